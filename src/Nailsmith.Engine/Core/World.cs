@@ -1,0 +1,109 @@
+using Nailsmith.Engine.Input;
+using Nailsmith.Engine.Platform;
+using Nailsmith.Engine.Rendering;
+using Nailsmith.Engine.Routines;
+using Nailsmith.Engine.Tweens;
+using Nailsmith.Engine.UI;
+
+namespace Nailsmith.Engine.Core;
+
+/// <summary>
+/// Everything one running game owns: objects, components, clock, input, routines, tweens,
+/// interface and the services the host hands in. Nothing here is static, so tests can run many.
+/// </summary>
+public sealed class World
+{
+    readonly List<SceneObject> roots = new();
+    readonly List<SpriteRenderer> renderersScratch = new();
+    IReadOnlyList<ISceneBuilder> buildScenes = Array.Empty<ISceneBuilder>();
+    int pendingScene = -1;
+
+    public World(Log log, int seed = 0)
+    {
+        Log = log;
+        Time = new FrameTime();
+        Input = new InputState();
+        Screen = new Screen();
+        Components = new ComponentRegistry(this);
+        Routines = new RoutineScheduler(Time, log);
+        Tweens = new TweenRunner();
+        Ui = new UiSystem();
+        Random = new GameRandom(seed);
+        MainThread = new MainThreadQueue();
+        UrlOpener = new LoggingUrlOpener(log);
+    }
+
+    public Log Log { get; }
+    public FrameTime Time { get; }
+    public InputState Input { get; }
+    public Screen Screen { get; }
+    public ComponentRegistry Components { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenRunner Tweens { get; }
+    public UiSystem Ui { get; }
+    public GameRandom Random { get; }
+    public MainThreadQueue MainThread { get; }
+    public Localization Localization { get; } = new();
+    public Settings Settings { get; set; } = Settings.Empty;
+    public IUrlOpener UrlOpener { get; set; }
+    /// <summary>Folder of the player's saved data.</summary>
+    public string DataDirectory { get; set; } = "";
+    public string Version { get; set; } = "1.0.0";
+    public Camera? MainCamera { get; set; }
+    public IReadOnlyList<SceneObject> Roots => roots;
+    public int ActiveSceneIndex { get; private set; } = -1;
+    public bool QuitRequested { get; private set; }
+    /// <summary>Target frame rate asked by the game; the window host honours it.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    internal void AddRoot(SceneObject so) => roots.Add(so);
+    internal void RemoveRoot(SceneObject so) => roots.Remove(so);
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null) => new(this, name, parent);
+
+    /// <summary>First object of that name anywhere in the world, depth first from the roots.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var r in roots)
+        {
+            var f = r.Find(name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    public void SetBuildScenes(IReadOnlyList<ISceneBuilder> scenes) => buildScenes = scenes;
+
+    /// <summary>Replaces the current scene now: objects not marked to survive are destroyed, the new scene is built and woken.</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        var builder = buildScenes[buildIndex];
+        for (int i = roots.Count - 1; i >= 0; i--)
+            if (i < roots.Count && !roots[i].SurvivesSceneLoad) roots[i].Destroy();
+        ActiveSceneIndex = buildIndex;
+        Components.Building = true;
+        builder.Build(this);
+        Components.Activate();
+        Log.Info("Scene loaded: " + builder.Name);
+    }
+
+    /// <summary>Loads a scene at the end of the current frame, the safe point.</summary>
+    public void LoadScene(int buildIndex) => pendingScene = buildIndex;
+
+    internal void RunPendingSceneLoad()
+    {
+        if (pendingScene < 0) return;
+        int i = pendingScene;
+        pendingScene = -1;
+        LoadSceneNow(i);
+    }
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    public void NotifyFocus(bool hasFocus) => Components.Broadcast(c => c.OnApplicationFocus(hasFocus));
+
+    public void NotifyQuit() => Components.Broadcast(c => c.OnApplicationQuit());
+
+    internal List<SpriteRenderer> RenderersScratch => renderersScratch;
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Nailsmith.Engine.Input;
+
+/// <summary>What the backend polled this frame: touches, keys and the pointer.</summary>
+public sealed class InputState
+{
+    readonly List<Touch> touches = new(4);
+    readonly HashSet<Key> held = new();
+    readonly HashSet<Key> down = new();
+
+    public IReadOnlyList<Touch> Touches => touches;
+    public int TouchCount => touches.Count;
+    public Touch GetTouch(int i) => touches[i];
+
+    /// <summary>Pointer position in screen pixels (top-left origin).</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    public bool GetKeyDown(Key k) => down.Contains(k);
+    public bool GetKey(Key k) => held.Contains(k);
+
+    /// <summary>Called by a backend at the start of its poll.</summary>
+    public void BeginFrame()
+    {
+        touches.Clear();
+        down.Clear();
+    }
+
+    public void AddTouch(Touch t) => touches.Add(t);
+
+    public void SetKey(Key k, bool isHeld)
+    {
+        if (isHeld)
+        {
+            if (held.Add(k)) down.Add(k);
+        }
+        else held.Remove(k);
+    }
+
+    /// <summary>A key that went down and up within one frame (a scripted press).</summary>
+    public void PressKey(Key k) => down.Add(k);
+}

@@ -1,0 +1,31 @@
+using System.Text.Json;
+
+namespace Nailsmith.Engine.Platform;
+
+/// <summary>Per-deployment values (links, ids, probe address), read from one JSON file.</summary>
+public sealed class Settings
+{
+    readonly Dictionary<string, JsonElement> values;
+
+    Settings(Dictionary<string, JsonElement> values) => this.values = values;
+
+    public static Settings Empty { get; } = new(new Dictionary<string, JsonElement>());
+
+    public static Settings Parse(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var d = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var p in doc.RootElement.EnumerateObject()) d[p.Name] = p.Value.Clone();
+        return new Settings(d);
+    }
+
+    public static Settings Load(string path) => Parse(File.ReadAllText(path));
+
+    public string GetString(string key, string fallback) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
+
+    public bool GetBool(string key, bool fallback) =>
+        values.TryGetValue(key, out var v) && (v.ValueKind == JsonValueKind.True || v.ValueKind == JsonValueKind.False)
+            ? v.GetBoolean()
+            : fallback;
+}

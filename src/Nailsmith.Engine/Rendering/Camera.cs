@@ -1,0 +1,59 @@
+using System.Numerics;
+using Nailsmith.Engine.Core;
+
+namespace Nailsmith.Engine.Rendering;
+
+/// <summary>Orthographic camera looking down -z at its object's x, y.</summary>
+public sealed class Camera : Component
+{
+    public float OrthographicSize { get; set; } = 5f;
+    /// <summary>Normalized viewport rectangle (x, y, width, height), origin bottom-left.</summary>
+    public Vector4 ViewportRect { get; set; } = new(0, 0, 1, 1);
+    public Color Background { get; set; } = Color.Black;
+
+    public float Aspect => World.Screen.Height == 0 ? 1f : World.Screen.Width / (float)World.Screen.Height;
+
+    public Vector2 HalfExtents => new(OrthographicSize * Aspect, OrthographicSize);
+
+    protected internal override void Awake()
+    {
+        World.MainCamera ??= this;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (World.MainCamera == this) World.MainCamera = null;
+    }
+
+    /// <summary>Screen pixels (top-left origin) to world; z is passed through.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var v = ScreenToViewportPoint(screen);
+        var c = SceneObject.Position;
+        var half = HalfExtents;
+        return new Vector3(c.X + (v.X * 2 - 1) * half.X, c.Y + (v.Y * 2 - 1) * half.Y, screen.Z);
+    }
+
+    /// <summary>Screen pixels to the viewport's 0..1 coordinates, origin bottom-left.</summary>
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var s = World.Screen;
+        var r = ViewportRect;
+        float nx = screen.X / s.Width, ny = 1f - screen.Y / s.Height;
+        return new Vector3(r.Z == 0 ? 0 : (nx - r.X) / r.Z, r.W == 0 ? 0 : (ny - r.Y) / r.W, screen.Z);
+    }
+
+    /// <summary>World to screen pixels (top-left origin).</summary>
+    public Vector2 WorldToScreenPoint(Vector3 world)
+    {
+        var c = SceneObject.Position;
+        var half = HalfExtents;
+        var s = World.Screen;
+        float vx = ((world.X - c.X) / half.X + 1) * 0.5f;
+        float vy = ((world.Y - c.Y) / half.Y + 1) * 0.5f;
+        return new Vector2(vx * s.Width, (1f - vy) * s.Height);
+    }
+
+    /// <summary>Screen pixels per world unit.</summary>
+    public float PixelsPerUnit => World.Screen.Height / (2f * OrthographicSize);
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Nailsmith.Engine.UI;
+
+namespace Nailsmith.Engine.Rendering;
+
+public enum DrawKind { Sprite, Text }
+
+/// <summary>
+/// One thing to draw, already in screen pixels (top-left origin): a textured or plain quad
+/// about its centre, or a line of text in a rectangle.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public string Name;
+    /// <summary>Null draws a plain quad of <see cref="Color"/>.</summary>
+    public Texture? Texture;
+    public Vector2 Center;
+    public Vector2 Size;
+    /// <summary>Degrees, clockwise on screen.</summary>
+    public float Rotation;
+    public Color Color;
+    /// <summary>A shader of its own, with the quad's world rectangle (min x, min y, max x, max y).</summary>
+    public Material? Material;
+    public Vector4 WorldRect;
+    public string? Text;
+    public float FontSize;
+    public TextAlign Align;
+    public FontWeight Weight;
+    public bool Outline;
+    public Color OutlineColor;
+}
+
+/// <summary>The frame's draw commands in order, back to front; reused from frame to frame.</summary>
+public sealed class DrawList
+{
+    DrawCommand[] items = new DrawCommand[256];
+
+    public int Count { get; private set; }
+    public Color ClearColor { get; set; } = Color.Black;
+
+    public ref DrawCommand this[int i] => ref items[i];
+
+    public ReadOnlySpan<DrawCommand> Items => items.AsSpan(0, Count);
+
+    public void Clear() => Count = 0;
+
+    public ref DrawCommand Add()
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count] = default;
+        return ref items[Count++];
+    }
+}

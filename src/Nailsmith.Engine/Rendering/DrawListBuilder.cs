@@ -1,0 +1,149 @@
+using System.Numerics;
+using Nailsmith.Engine.Core;
+using Nailsmith.Engine.UI;
+
+namespace Nailsmith.Engine.Rendering;
+
+/// <summary>Turns the world's sprites (through the main camera) and then its canvases into screen-space commands.</summary>
+public static class DrawListBuilder
+{
+    public static void Build(World world, DrawList list)
+    {
+        list.Clear();
+        var cam = world.MainCamera;
+        if (cam != null && cam.IsActiveAndEnabled)
+        {
+            list.ClearColor = cam.Background;
+            var renderers = world.RenderersScratch;
+            renderers.Clear();
+            foreach (var root in world.Roots) Collect(root, renderers);
+            SortByOrder(renderers);
+            foreach (var r in renderers) AddSprite(list, cam, r);
+        }
+        var canvases = world.Ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            var rt = canvas.SceneObject.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            float f = canvas.ScaleFactor;
+            // canvas units (y up) to screen pixels (y down)
+            var toScreen = new Matrix3x2(f, 0, 0, -f, 0, world.Screen.Height);
+            AddUi(list, canvas.SceneObject, rt.Size, Vector2.Zero, toScreen);
+        }
+    }
+
+    static void Collect(SceneObject so, List<SpriteRenderer> into)
+    {
+        if (!so.ActiveSelf) return;
+        var r = so.GetComponent<SpriteRenderer>();
+        if (r != null && r.Enabled && r.Sprite != null) into.Add(r);
+        var children = so.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
+    }
+
+    static void SortByOrder(List<SpriteRenderer> list)
+    {
+        // insertion sort: stable and allocation-free; the list is short and nearly sorted
+        for (int i = 1; i < list.Count; i++)
+        {
+            var x = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].SortingOrder > x.SortingOrder)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = x;
+        }
+    }
+
+    static void AddSprite(DrawList list, Camera cam, SpriteRenderer r)
+    {
+        var sprite = r.Sprite!;
+        var so = r.SceneObject;
+        var scale = so.LossyScale;
+        var size = sprite.WorldSize * new Vector2(scale.X, scale.Y);
+        float angle = so.EulerAngles.Z * MathF.PI / 180f;
+        var offset = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * size;
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        var pos = so.Position;
+        var center = new Vector3(pos.X + offset.X * cos - offset.Y * sin, pos.Y + offset.X * sin + offset.Y * cos, 0);
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Sprite;
+        c.Name = so.Name;
+        c.Texture = sprite.Texture;
+        c.Center = cam.WorldToScreenPoint(center);
+        c.Size = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * cam.PixelsPerUnit;
+        c.Rotation = -so.EulerAngles.Z;
+        c.Color = r.Color;
+        c.Material = r.Material;
+        c.WorldRect = new Vector4(center.X - size.X / 2, center.Y - size.Y / 2, center.X + size.X / 2, center.Y + size.Y / 2);
+    }
+
+    /// <summary>Depth first; the parent's size and lower-left corner come down so nothing is recomputed.</summary>
+    static void AddUi(DrawList list, SceneObject so, Vector2 size, Vector2 min, Matrix3x2 parentToScreen)
+    {
+        var s = so.LocalScale;
+        var pivotPoint = min + size * (so.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f));
+        var local = Matrix3x2.CreateTranslation(-pivotPoint)
+                    * Matrix3x2.CreateScale(s.X, s.Y)
+                    * Matrix3x2.CreateRotation(so.LocalEulerAngles.Z * MathF.PI / 180f)
+                    * Matrix3x2.CreateTranslation(pivotPoint);
+        var m = local * parentToScreen;
+
+        var g = so.GetComponent<Graphic>();
+        if (g != null && g.Enabled && s.X != 0 && s.Y != 0)
+        {
+            var center = Vector2.Transform(min + size / 2, m);
+            var ex = Vector2.TransformNormal(new Vector2(size.X, 0), m);
+            var ey = Vector2.TransformNormal(new Vector2(0, size.Y), m);
+            var color = g.Color;
+            if (color.A > 0 && ex.LengthSquared() > 0 && ey.LengthSquared() > 0)
+            {
+                ref var c = ref list.Add();
+                c.Name = so.Name;
+                c.Center = center;
+                c.Size = new Vector2(ex.Length(), ey.Length());
+                c.Rotation = MathF.Atan2(ex.Y, ex.X) * 180f / MathF.PI;
+                c.Color = color;
+                if (g is Image img)
+                {
+                    c.Kind = DrawKind.Sprite;
+                    c.Texture = img.Sprite?.Texture;
+                    if (img.PreserveAspect && img.Sprite != null) c.Size = Fit(c.Size, img.Sprite);
+                }
+                else if (g is Label label)
+                {
+                    c.Kind = DrawKind.Text;
+                    c.Text = label.Text;
+                    c.FontSize = label.FontSize * ey.Length() / MathF.Max(size.Y, 1e-6f);
+                    c.Align = label.Align;
+                    c.Weight = label.Weight;
+                    c.Outline = label.Outline;
+                    c.OutlineColor = label.OutlineColor;
+                }
+            }
+        }
+
+        var children = so.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf) continue;
+            var rt = child.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            var childSize = (rt.AnchorMax - rt.AnchorMin) * size + rt.SizeDelta;
+            var anchorRef = min + size * (rt.AnchorMin + (rt.AnchorMax - rt.AnchorMin) * rt.Pivot);
+            var childMin = anchorRef + rt.AnchoredPosition - childSize * rt.Pivot;
+            AddUi(list, child, childSize, childMin, m);
+        }
+    }
+
+    static Vector2 Fit(Vector2 box, Sprite sprite)
+    {
+        float aspect = sprite.Width / (float)sprite.Height;
+        return box.X / box.Y > aspect ? new Vector2(box.Y * aspect, box.Y) : new Vector2(box.X, box.X / aspect);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Nailsmith.Engine.Rendering;
+
+/// <summary>A picture in memory: RGBA8 pixels, rows from the top, straight alpha. Backends upload it once.</summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height, byte[] pixels)
+    {
+        if (pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+}
