@@ -56,6 +56,14 @@ public sealed class World
     /// <summary>Target frame rate asked by the game; the window host honours it.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    readonly Dictionary<Type, object> services = new();
+
+    /// <summary>Hands a host-made service (stores, pictures, openers) to the components.</summary>
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    public T GetService<T>() where T : class =>
+        services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException("no service " + typeof(T).Name);
+
     internal void AddRoot(SceneObject so) => roots.Add(so);
     internal void RemoveRoot(SceneObject so) => roots.Remove(so);
 

@@ -1,0 +1,118 @@
+using Nailsmith.App;
+using Nailsmith.Art;
+using Nailsmith.Desktop.Raylib;
+using Nailsmith.Engine.Automation;
+using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Platform;
+using Nailsmith.Game;
+
+namespace Nailsmith.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        RunOptions options;
+        try
+        {
+            options = RunOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(RunOptions.Usage);
+            return 2;
+        }
+
+        using var log = new Log(Console.Error);
+        if (options.LogPath != null) log.ToFile(options.LogPath);
+
+        if (options.ExportArtDir != null)
+        {
+            ArtExport.WriteAll(GameApp.Art, options.ExportArtDir);
+            return 0;
+        }
+
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptPath != null)
+        {
+            try
+            {
+                script = ScriptParser.Parse(File.ReadAllText(options.ScriptPath));
+            }
+            catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
+
+        Settings settings;
+        try
+        {
+            settings = LoadSettings(options.SettingsPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            Console.Error.WriteLine("settings could not be read: " + e.Message);
+            return 2;
+        }
+        IUrlOpener opener = settings.GetString("openLinks", "log") == "system" ? new SystemUrlOpener(log) : new LoggingUrlOpener(log);
+        string dataDir = options.DataDir ?? GameApp.DefaultDataDir();
+
+        return options.Headless
+            ? RunHeadless(options, script, settings, log, opener, dataDir)
+            : RunWindow(options, script, settings, log, opener, dataDir);
+    }
+
+    static Settings LoadSettings(string? path)
+    {
+        path ??= Environment.GetEnvironmentVariable("NAILSMITH_SETTINGS");
+        if (string.IsNullOrEmpty(path))
+        {
+            var beside = Path.Combine(AppContext.BaseDirectory, "settings.json");
+            return File.Exists(beside) ? Settings.Load(beside) : Settings.Empty;
+        }
+        return Settings.Load(path);
+    }
+
+    static int RunHeadless(RunOptions o, IReadOnlyList<ScriptCommand>? script, Settings settings, Log log, IUrlOpener opener, string dataDir)
+    {
+        if (script == null)
+        {
+            Console.Error.WriteLine("--headless needs --script FILE");
+            return 2;
+        }
+        var backend = new HeadlessBackend();
+        var world = GameApp.Create(dataDir, settings, log, o.Seed, opener);
+        var loop = new FrameLoop(world, backend);
+        var runner = new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(GameController.game!));
+        float dt = o.Dt ?? 1f / 60f;
+        return HostLoop.Run(loop, runner, () => dt);
+    }
+
+    static int RunWindow(RunOptions o, IReadOnlyList<ScriptCommand>? script, Settings settings, Log log, IUrlOpener opener, string dataDir)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine("Nailsmith needs a display to open its window (DISPLAY or WAYLAND_DISPLAY is not set). Use --headless --script FILE to run without one.");
+            return 3;
+        }
+        using var backend = new RaylibBackend("Nailsmith", 540, 960, log);
+        var world = GameApp.Create(dataDir, settings, log, o.Seed, opener);
+        backend.SetTargetFps(world.TargetFrameRate);
+        var loop = new FrameLoop(world, backend);
+        var runner = script == null ? null
+            : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(GameController.game!));
+        bool focused = true;
+        // a long frame (start-up, a dragged window) must not swallow whole animations
+        float NextDt() => o.Dt ?? Math.Clamp(backend.FrameTime, 1f / 240f, 1f / 20f);
+        void AfterFrame()
+        {
+            if (backend.Focused == focused) return;
+            focused = backend.Focused;
+            world.NotifyFocus(focused);
+        }
+        return HostLoop.Run(loop, runner, NextDt, () => backend.CloseRequested, AfterFrame);
+    }
+}

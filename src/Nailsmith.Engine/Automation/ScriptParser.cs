@@ -1,0 +1,98 @@
+using System.Globalization;
+using Nailsmith.Engine.Input;
+
+namespace Nailsmith.Engine.Automation;
+
+public sealed class ScriptException : Exception
+{
+    public ScriptException(int line, string message) : base($"script line {line}: {message}") => Line = line;
+    public int Line { get; }
+}
+
+/// <summary>Reads the script language: one command a line, '#' starts a comment.</summary>
+public static class ScriptParser
+{
+    public static IReadOnlyList<ScriptCommand> Parse(string text)
+    {
+        var list = new List<ScriptCommand>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            int lineNo = n + 1;
+            var line = lines[n];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) continue;
+            list.Add(ParseLine(lineNo, parts));
+        }
+        return list;
+    }
+
+    static ScriptCommand ParseLine(int n, string[] p)
+    {
+        void Args(int count)
+        {
+            if (p.Length - 1 != count)
+                throw new ScriptException(n, $"'{p[0]}' takes {count} argument{(count == 1 ? "" : "s")}");
+        }
+        float Num(int i)
+        {
+            if (!float.TryParse(p[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+                throw new ScriptException(n, $"'{p[i]}' is not a number");
+            return v;
+        }
+        switch (p[0])
+        {
+            case "wait":
+                Args(1);
+                var s = Num(1);
+                if (s < 0) throw new ScriptException(n, "wait needs a time of 0 or more");
+                return new ScriptCommand(n, ScriptVerb.Wait, s);
+            case "frames":
+                Args(1);
+                if (!int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) || f < 0)
+                    throw new ScriptException(n, "frames needs a whole number of 0 or more");
+                return new ScriptCommand(n, ScriptVerb.Frames, f);
+            case "tap":
+                Args(1);
+                return new ScriptCommand(n, ScriptVerb.Tap, Text: p[1]);
+            case "down":
+                Args(2);
+                return new ScriptCommand(n, ScriptVerb.Down, Num(1), Num(2));
+            case "move":
+                Args(2);
+                return new ScriptCommand(n, ScriptVerb.Move, Num(1), Num(2));
+            case "up":
+                Args(0);
+                return new ScriptCommand(n, ScriptVerb.Up);
+            case "drag":
+                Args(1);
+                return new ScriptCommand(n, ScriptVerb.Drag, Num(1));
+            case "key":
+                Args(1);
+                if (!Enum.TryParse<Key>(p[1], ignoreCase: false, out var k) || k == Key.None)
+                    throw new ScriptException(n, $"unknown key '{p[1]}'");
+                return new ScriptCommand(n, ScriptVerb.Key, Text: k.ToString());
+            case "focus":
+                Args(1);
+                return p[1] switch
+                {
+                    "true" => new ScriptCommand(n, ScriptVerb.Focus, Flag: true),
+                    "false" => new ScriptCommand(n, ScriptVerb.Focus, Flag: false),
+                    _ => throw new ScriptException(n, "focus takes true or false"),
+                };
+            case "dump":
+                Args(0);
+                return new ScriptCommand(n, ScriptVerb.Dump);
+            case "screenshot":
+                Args(1);
+                return new ScriptCommand(n, ScriptVerb.Screenshot, Text: p[1]);
+            case "quit":
+                Args(0);
+                return new ScriptCommand(n, ScriptVerb.Quit);
+            default:
+                throw new ScriptException(n, $"unknown command '{p[0]}'");
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Input;
+using Nailsmith.Engine.Platform;
+using Nailsmith.Engine.UI;
+
+namespace Nailsmith.Engine.Automation;
+
+/// <summary>
+/// Plays a script as input, one frame at a time. Input commands take one frame each
+/// (a tap two: press, then release); dump, focus, screenshot and quit take none.
+/// </summary>
+public sealed class ScriptRunner : IInputSource
+{
+    static readonly Vector2 Reference = new(1080, 1920);
+
+    readonly IReadOnlyList<ScriptCommand> commands;
+    readonly World world;
+    readonly IBackend backend;
+    readonly TextWriter output;
+    readonly Func<string> dump;
+    int index;
+    int framesLeft;
+    double waitUntil = double.NaN;
+    bool tapReleasePending;
+    bool held;
+    Vector2 pointer;
+    TouchPhase? phase;
+    Key pressKey;
+
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, World world, IBackend backend, TextWriter output, Func<string> dump)
+    {
+        this.commands = commands;
+        this.world = world;
+        this.backend = backend;
+        this.output = output;
+        this.dump = dump;
+    }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Runs the commands that take no frame, then sets up the input of the coming frame.</summary>
+    public void BeforeFrame()
+    {
+        phase = held ? TouchPhase.Stationary : null;
+        pressKey = Key.None;
+        if (tapReleasePending)
+        {
+            tapReleasePending = false;
+            phase = TouchPhase.Ended;
+            held = false;
+            return;
+        }
+        if (framesLeft > 0) { framesLeft--; return; }
+        if (!double.IsNaN(waitUntil))
+        {
+            if (world.Time.Time < waitUntil - 1e-6) return;
+            waitUntil = double.NaN;
+        }
+        while (index < commands.Count)
+        {
+            var c = commands[index++];
+            if (RunCommand(c)) return;
+        }
+        Finished = true;
+    }
+
+    /// <summary>True when the command uses the coming frame.</summary>
+    bool RunCommand(ScriptCommand c)
+    {
+        switch (c.Verb)
+        {
+            case ScriptVerb.Wait:
+                if (c.X <= 0) return false;
+                waitUntil = world.Time.Time + c.X;
+                return true;
+            case ScriptVerb.Frames:
+                if (c.X < 1) return false;
+                framesLeft = (int)c.X - 1;
+                return true;
+            case ScriptVerb.Tap:
+                pointer = ElementCentre(c);
+                phase = TouchPhase.Began;
+                held = true;
+                tapReleasePending = true;
+                return true;
+            case ScriptVerb.Down:
+                pointer = FromReference(c.X, c.Y);
+                phase = TouchPhase.Began;
+                held = true;
+                return true;
+            case ScriptVerb.Move:
+                pointer = FromReference(c.X, c.Y);
+                phase = held ? TouchPhase.Moved : null;
+                return true;
+            case ScriptVerb.Up:
+                phase = held ? TouchPhase.Ended : null;
+                held = false;
+                return true;
+            case ScriptVerb.Drag:
+                if (!held) throw new ScriptException(c.Line, "drag needs a pointer held down");
+                var cam = world.MainCamera ?? throw new ScriptException(c.Line, "drag needs a camera");
+                pointer.Y += c.X * cam.PixelsPerUnit;
+                phase = TouchPhase.Moved;
+                return true;
+            case ScriptVerb.Key:
+                pressKey = Enum.Parse<Key>(c.Text);
+                return true;
+            case ScriptVerb.Focus:
+                world.NotifyFocus(c.Flag);
+                return false;
+            case ScriptVerb.Dump:
+                output.WriteLine(dump());
+                output.Flush();
+                return false;
+            case ScriptVerb.Screenshot:
+                if (!backend.SaveScreenshot(c.Text)) world.Log.Info("Screenshot skipped (no window): " + c.Text);
+                return false;
+            case ScriptVerb.Quit:
+                index = commands.Count;
+                return false;
+        }
+        return false;
+    }
+
+    public void Apply(InputState input)
+    {
+        if (phase is { } p)
+        {
+            input.AddTouch(new Touch(0, pointer, p));
+            input.PointerPosition = pointer;
+        }
+        if (pressKey != Key.None) input.PressKey(pressKey);
+    }
+
+    Vector2 FromReference(float x, float y) =>
+        new(x * world.Screen.Width / Reference.X, y * world.Screen.Height / Reference.Y);
+
+    Vector2 ElementCentre(ScriptCommand c)
+    {
+        var so = world.Find(c.Text) ?? throw new ScriptException(c.Line, $"no element named '{c.Text}'");
+        if (!so.ActiveInHierarchy) throw new ScriptException(c.Line, $"'{c.Text}' is not shown");
+        var rt = so.GetComponent<RectTransform>() ?? throw new ScriptException(c.Line, $"'{c.Text}' is not an interface element");
+        Canvas? canvas = null;
+        for (var p = so; p != null && canvas == null; p = p.Parent) canvas = p.GetComponent<Canvas>();
+        if (canvas == null) throw new ScriptException(c.Line, $"'{c.Text}' is on no canvas");
+        return canvas.CanvasToScreen(rt.CanvasCenter);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Reflection;
+using Nailsmith.Art;
+using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Platform;
+using Nailsmith.Engine.Storage;
+using Nailsmith.Scene;
+
+namespace Nailsmith.App;
+
+/// <summary>Makes a running game: the world with its stores, pictures, texts and settings, and the main scene loaded.</summary>
+public static class GameApp
+{
+    static GameArt? sharedArt;
+    static readonly object artLock = new();
+
+    /// <summary>The pictures are the same for every run of one process; tests share them.</summary>
+    public static GameArt Art
+    {
+        get
+        {
+            lock (artLock) return sharedArt ??= GameArt.Create();
+        }
+    }
+
+    public static World Create(string dataDir, Settings settings, Log log, int seed = 0, IUrlOpener? urlOpener = null)
+    {
+        var world = new World(log, seed)
+        {
+            Settings = settings,
+            DataDirectory = dataDir,
+            Version = typeof(GameApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+        };
+        if (urlOpener != null) world.UrlOpener = urlOpener;
+        world.Localization.Load("en", ReadAsset("assets/lang/en.json"));
+        var prefs = new PrefsStore(dataDir, log);
+        world.SetService(prefs);
+        world.SetService(new ProtectedPrefs(prefs, dataDir, log));
+        world.SetService(Art);
+        world.SetBuildScenes(new ISceneBuilder[] { new MainScene() });
+        world.LoadSceneNow(0);
+        return world;
+    }
+
+    static string ReadAsset(string name)
+    {
+        using var s = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException("missing asset " + name);
+        using var r = new StreamReader(s);
+        return r.ReadToEnd();
+    }
+
+    /// <summary>The player's data folder: $XDG_DATA_HOME/nailsmith, else ~/.local/share/nailsmith.</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "nailsmith");
+    }
+}

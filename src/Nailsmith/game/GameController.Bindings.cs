@@ -1,0 +1,126 @@
+using System.Numerics;
+using Nailsmith.Engine.Input;
+using Nailsmith.Engine.Rendering;
+using Nailsmith.Engine.Tweens;
+using Nailsmith.Gameplay;
+using Nailsmith.Progression;
+
+namespace Nailsmith.Game;
+
+// every key, pointer event and control, bound once at start-up
+public sealed partial class GameController
+{
+    public string StorePageUrl => "market://details?id=" + Uri.EscapeDataString(World.Settings.GetString("storePackageId", "com.nailsmith.game"));
+
+    void OpenLink(string settingKey) => World.UrlOpener.Open(World.Settings.GetString(settingKey, ""));
+
+    void Click() => gs!.PlayBtnClick();
+
+    public void RegisterInputs()
+    {
+        InputManager.RegisterKey(Key.Escape, ReturnBack);
+        InputManager.RegisterKey(Key.Backspace, ReturnBack);
+        im!.onLeftMouseDown = OnSwingPress;
+        im.onLeftMouse = OnSwingDrag;
+        im.onLeftMouseUp = OnSwingRelease;
+
+        var ui = gameUI;
+        var d = () => PlayerManager.playerData;
+        ui.gdpr_button.OnClick.AddListener(() =>
+        {
+            Click();
+            if (ui.gdpr_toggle.IsOn)
+            {
+                d().gdprConsent = 1;
+                d().gdprConsentAnswered = 1;
+                PlayerManager.Save();
+                SetGameState(GameState.GAMEPLAY);
+            }
+            else ui.gdpr_toggle.SceneObject.TweenPunchScale(new Vector3(0.1f, 0.1f, 0), 0.15f, 10, 1);
+        });
+        ui.gdpr_toggle.OnValueChanged.AddListener(on =>
+        {
+            Click();
+            var img = ui.gdpr_button.Image;
+            if (img != null) img.Color = on ? Color.White : Color.Red;
+        });
+        ui.mainMenu_rate.OnClick.AddListener(() =>
+        {
+            Click();
+            World.UrlOpener.Open(StorePageUrl);
+            d().rate_clicked = 1;
+            PlayerManager.Save();
+            ReloadMenuBottomBtns();
+        });
+        ui.settings_notifications.OnClick.AddListener(() =>
+        {
+            Click();
+            d().notifications = d().notifications == 1 ? 0 : 1;
+            ReloadStateFromSettings();
+        });
+        ui.settings_sounds.OnClick.AddListener(() =>
+        {
+            Click();
+            d().sounds = d().sounds == 1 ? 0 : 1;
+            ReloadStateFromSettings();
+        });
+        BindLink(ui.settings_privacyPolicy, "privacyPolicyUrl");
+        BindLink(ui.settings_termsAndConditions, "termsUrl");
+        BindLink(ui.settings_facebook, "facebookUrl");
+        BindLink(ui.settings_instagram, "instagramUrl");
+        BindLink(ui.settings_twitter, "twitterUrl");
+        BindLink(ui.settings_website, "websiteUrl");
+        BindState(ui.settingsBtn, GameState.SETTINGS);
+        BindState(ui.mainMenu_play, GameState.GAMEPLAY);
+        BindLink(ui.mainMenu_fb, "facebookUrl");
+        BindLink(ui.mainMenu_insta, "instagramUrl");
+        BindState(ui.mainMenu_hammers, GameState.HAMMERS);
+        ui.continue_no.OnClick.AddListener(() =>
+        {
+            Click();
+            SetGameState(d().games_count == 3 ? GameState.RATING : GameState.GAMEPLAY_RESULT);
+        });
+        BindState(ui.continue_yes, GameState.GAMEPLAY);
+        ui.continue_yes_no_ad.OnClick.AddListener(ui.continue_yes.Click);
+        ui.topBackBtn.OnClick.AddListener(() =>
+        {
+            Click();
+            ReturnBack();
+        });
+        BindState(ui.result_settings, GameState.SETTINGS);
+        BindState(ui.result_restart, GameState.GAMEPLAY);
+        BindRaise(ui.result_fb, ui.settings_facebook);
+        BindRaise(ui.result_insta, ui.settings_instagram);
+        BindRaise(ui.result_rate, ui.mainMenu_rate);
+        ui.rating_Button.OnClick.AddListener(() =>
+        {
+            Click();
+            ui.mainMenu_rate.Click();
+            SetGameState(GameState.GAMEPLAY_RESULT);
+        });
+        BindState(ui.quit_keepplaying, GameState.MENU);
+        ui.quit_quit.OnClick.AddListener(() =>
+        {
+            Click();
+            World.Quit();
+        });
+    }
+
+    void BindLink(Engine.UI.Button b, string settingKey) => b.OnClick.AddListener(() =>
+    {
+        Click();
+        OpenLink(settingKey);
+    });
+
+    void BindState(Engine.UI.Button b, GameState s) => b.OnClick.AddListener(() =>
+    {
+        Click();
+        SetGameState(s);
+    });
+
+    void BindRaise(Engine.UI.Button b, Engine.UI.Button other) => b.OnClick.AddListener(() =>
+    {
+        Click();
+        other.Click();
+    });
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Globalization;
+using Nailsmith.App;
+using Nailsmith.Engine.Rendering;
+using Nailsmith.Engine.Tweens;
+using Nailsmith.Gameplay;
+using Nailsmith.Progression;
+
+namespace Nailsmith.Game;
+
+// lives, the end of each strike, the continue offer and the two result rewards
+public sealed partial class GameController
+{
+    static readonly Color LifeLeft = Color.White;
+    static readonly Color LifeLost = new(0, 0, 0, 0.5f);
+
+    public void RefreshLivesIndicator()
+    {
+        var imgs = gameUI.lifeImgs;
+        foreach (var img in imgs) World.Tweens.Kill(img);
+        int lives = currentLives;
+        imgs[0].Color = lives == 3 ? LifeLeft : LifeLost;
+        imgs[1].Color = lives > 1 ? LifeLeft : LifeLost;
+        imgs[2].Color = lives > 0 ? LifeLeft : LifeLost;
+    }
+
+    public void OnStrikeEnd()
+    {
+        if (!goodHit)
+        {
+            int k = Math.Abs(currentLives - 3);
+            var img = gameUI.lifeImgs[k];
+            img.TweenColor(Color.Red, 0.2f).SetLoops(3, LoopType.Restart).OnComplete(() => img.Color = LifeLost);
+            currentLives -= 1;
+            if (currentLives == 0) Delay.Execute(this, () => SetGameState(GameState.GAMEPLAY_CONTINUE), 0.75f);
+        }
+        if (currentLives >= 1)
+        {
+            nailsGenerator!.onCompleteMove = OnNailsMoved;
+            nailsGenerator.MoveNails();
+        }
+    }
+
+    public void OnNailsMoved()
+    {
+        hammer!.AnimateHammerTo(GetTopNailPosition(), 0.1f);
+        InputManager.BLOCK_INPUT = false;
+    }
+
+    public IEnumerator ContinueTimer()
+    {
+        var ui = gameUI;
+        ui.continue_yes.SceneObject.SetActive(false);
+        ui.continue_yes_no_ad.SceneObject.SetActive(true);
+        ui.continue_timer.SceneObject.SetActive(false);
+        ui.continue_no.SceneObject.SetActive(true);
+        yield return null;
+    }
+
+    public void DoubleNails()
+    {
+        var d = PlayerManager.playerData;
+        d.currentMoney += currentNailsEarned;
+        gameUI.result_nailscount.Text = (2 * currentNailsEarned).ToString(CultureInfo.InvariantCulture);
+        PlayerManager.Save();
+        RefreshCoinsCount();
+    }
+
+    public void FreeCoins()
+    {
+        PlayerManager.playerData.currentMoney += 50;
+        PlayerManager.Save();
+        RefreshCoinsCount();
+    }
+}

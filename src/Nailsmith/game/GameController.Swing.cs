@@ -1,0 +1,42 @@
+using System.Numerics;
+using Nailsmith.Engine.Tweens;
+using Nailsmith.Gameplay;
+using Nailsmith.Progression;
+
+namespace Nailsmith.Game;
+
+// press, drag and release: the pull and the strike
+public sealed partial class GameController
+{
+    public float startWorldY;
+    public float lastWorldY;
+    public float currWorldY;
+
+    void OnSwingPress(Vector3 position)
+    {
+        float y = c!.ScreenToWorldPoint(position).Y;
+        startWorldY = y;
+        lastWorldY = y;
+        var fc = gameUI.force_container.SceneObject;
+        World.Tweens.Kill(fc);
+        fc.TweenScale(1f, 0.15f);
+        if (PlayerManager.playerData.show_tutorial == 1) ShowReleaseHint();
+    }
+
+    void OnSwingDrag(Vector3 position)
+    {
+        currWorldY = c!.ScreenToWorldPoint(position).Y;
+        if (currWorldY != startWorldY) hammer!.StopAnimateHammerToRoutine();
+        float p = Math.Clamp((lastWorldY - currWorldY) * 0.1f + hammer!.positionNormalized, 0f, GetTopNailPosition());
+        hammer.SetHamerNormalizedPosition(p);
+        lastWorldY = currWorldY;
+    }
+
+    void OnSwingRelease(Vector3 position)
+    {
+        InputManager.BLOCK_INPUT = true;
+        float s = GetHammerStopPosition();
+        hammer!.MoveHammer(s);
+        gameUI.force_container.SceneObject.TweenScale(0f, 0.15f).SetDelay(0.75f);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Text;
+using System.Text.Json;
+using Nailsmith.Gameplay;
+using Nailsmith.Presentation;
+using Nailsmith.Progression;
+
+namespace Nailsmith.Game;
+
+/// <summary>One JSON line of what a scripted run checks: state, record, round and flags.</summary>
+public static class GameDump
+{
+    public static string Write(GameController g)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms))
+        {
+            var d = PlayerManager.IsLoaded ? PlayerManager.playerData : null;
+            w.WriteStartObject();
+            w.WriteString("state", g.state.ToString());
+            w.WriteNumber("score", (int)g.currentScore);
+            w.WriteNumber("nailsEarned", (int)g.currentNailsEarned);
+            w.WriteNumber("lives", (int)g.currentLives);
+            if (d != null)
+            {
+                w.WriteNumber("coins", (int)d.currentMoney);
+                w.WriteNumber("bestScore", (int)d.best_score);
+                w.WriteNumber("gamesCount", d.games_count);
+                w.WriteBoolean("showTutorial", d.show_tutorial == 1);
+                w.WriteNumber("selectedHammer", d.selected_hammer);
+                w.WriteBoolean("soundOn", d.sounds == 1);
+            }
+            w.WriteNumber("hammerPosition", g.hammer!.positionNormalized);
+            w.WriteNumber("currentNailY", g.nailsGenerator!.GetCurrentNail().Position.Y);
+            w.WriteBoolean("golden", g.nailsGenerator.IsCurrentGolden());
+            w.WriteBoolean("inputBlocked", InputManager.BLOCK_INPUT);
+            w.WriteBoolean("fadeActive", ScreenFade.FADE_ACTIVE);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(ms.ToArray());
+    }
+}

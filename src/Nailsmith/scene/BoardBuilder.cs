@@ -1,0 +1,92 @@
+using System.Numerics;
+using Nailsmith.Art;
+using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Rendering;
+using Nailsmith.Gameplay;
+
+namespace Nailsmith.Scene;
+
+/// <summary>The world of a round: camera, wall, board, the six nails and the hammer.</summary>
+public static class BoardBuilder
+{
+    public const float OrthographicSize = 8f;
+    public const string DentShader = "BoardDent";
+    /// <summary>Pivot x of the hammer, off the left edge, so the head meets the current nail.</summary>
+    public const float HammerAxisX = -6.03f;
+    /// <summary>Offset of the pivot below its computed height (fitted so the head rests on any nail's top).</summary>
+    public static readonly Vector3 HammerAxisDelta = new(0, -3.987f, 0);
+
+    public static Camera Camera(World world)
+    {
+        var so = world.CreateObject("Main Camera");
+        so.Position = new Vector3(0, 0, -10);
+        var cam = so.AddComponent<Camera>();
+        cam.OrthographicSize = OrthographicSize;
+        cam.Background = Color.FromHex("#17384A");
+        world.MainCamera = cam;
+        return cam;
+    }
+
+    static SpriteRenderer Sprite(World world, string name, SceneObject? parent, Sprite sprite, Vector3 pos, int order)
+    {
+        var so = world.CreateObject(name, parent);
+        so.Position = pos;
+        var r = so.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    public static void Board(World world, GameArt art, NailsGenerator nails)
+    {
+        var scenery = world.CreateObject("Scenery");
+        // two wall widths alternate, 8.73 apart centre to centre
+        string[] wallNames = { "wall1a", "wall2a", "wall1b", "wall2b" };
+        for (int i = 0; i < wallNames.Length; i++)
+        {
+            var sprite = i % 2 == 0 ? art.Wall1 : art.Wall2;
+            nails.bgMovingList.Add(Sprite(world, wallNames[i], scenery, sprite, new Vector3(i * 8.73f, 1.5f, 0), -100).SceneObject);
+        }
+        Sprite(world, "wallLight", scenery, art.WallLight, Vector3.Zero, -90);
+
+        var dents = new Material("BoardTop", DentShader);
+        for (int i = 0; i < 2; i++)
+        {
+            var top = Sprite(world, "deskTop" + i, scenery, art.BoardTop, new Vector3(i * 14.4f, -5.76f, 0), 10);
+            top.Material = dents;
+            nails.deskTopList.Add(top.SceneObject);
+            nails.deskBottomList.Add(Sprite(world, "deskBottom" + i, scenery, art.BoardBottom, new Vector3(i * 14.4f, -7.35f, 0), 9).SceneObject);
+        }
+
+        nails.nailSprites = new[] { art.NailSteel, art.NailGolden };
+        for (int i = 0; i < 6; i++)
+        {
+            var nail = world.CreateObject("nail" + i, scenery);
+            nail.Position = new Vector3(nails.nailFinalPosX + nails.nailDeltaDistance * i, -4f, 0);
+            Sprite(world, "image", nail, art.NailSteel, nail.Position, 5);
+            nails.nailList.Add(nail);
+        }
+    }
+
+    public static void Hammer(World world, GameArt art, Hammer hammer)
+    {
+        var axis = world.CreateObject("hammerAxis");
+        axis.Position = new Vector3(HammerAxisX, 0, 0);
+        var image = Sprite(world, "hammerImage", axis, art.Hammers[0], axis.Position, 20);
+        var head = world.CreateObject("hammerHead", axis);
+        head.LocalPosition = new Vector3(HammerShape.ContactPoint.X, HammerShape.ContactPoint.Y, 0);
+
+        var particles = world.CreateObject("hitParticles", head);
+        var emitter = particles.AddComponent<ParticleEmitter>();
+        emitter.Sprite = art.Spark;
+        emitter.SortingOrder = 30;
+
+        hammer.hammerAxis = axis;
+        hammer.hammerHead = head;
+        hammer.hammerAxisDelta = HammerAxisDelta;
+        hammer.sr = image;
+        hammer.hitParticles = emitter;
+        hammer.normalNailColor = Color.FromHex("#E4EAF0");
+        hammer.goldenNailColor = Color.FromHex("#FFD54A");
+    }
+}

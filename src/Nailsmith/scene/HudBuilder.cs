@@ -1,0 +1,78 @@
+using System.Numerics;
+using Nailsmith.Engine.Animation;
+using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Rendering;
+using Nailsmith.Engine.UI;
+using Nailsmith.Game;
+
+namespace Nailsmith.Scene;
+
+/// <summary>What a round shows over the board: score, lives, verdict, force gauge and the tutorial.</summary>
+public static class HudBuilder
+{
+    public static readonly Color VerdictYellow = Color.FromHex("#FFE14D");
+
+    public static void Build(UiFactory ui, SceneObject canvas, GameUI g, Localization loc)
+    {
+        var hud = ui.Layer("gameplay_display", canvas);
+        g.gameplayScoreText = ui.Label("gameplayScoreText", hud, loc.Get("SCORE") + ": 0", 92, UiFactory.Top, new Vector2(0, -300), new Vector2(1000, 130));
+        g.lifeImgs = new Image[3];
+        for (int i = 0; i < 3; i++)
+            g.lifeImgs[i] = ui.Image("lifeImg" + i, hud, ui.Art.Heart(96), UiFactory.Top, new Vector2(-110 + 110 * i, -420), new Vector2(96, 96));
+
+        var verdict = ui.Label("gameplay_hitInfo", hud, "", 150, UiFactory.Center, new Vector2(0, 280), new Vector2(1040, 220), VerdictYellow);
+        verdict.SceneObject.LocalEulerAngles = new Vector3(0, 0, 6);
+        verdict.SceneObject.LocalScale = Vector3.Zero;
+        g.gameplay_hitInfo = verdict;
+
+        BuildGauge(ui, hud, g, loc);
+
+        g.optimalForceText = ui.Label("optimalForceText", hud, "", 28, new Vector2(0, 0), new Vector2(200, 30), new Vector2(380, 40),
+            Color.White.WithAlpha(0), outline: false, align: TextAlign.Left, weight: FontWeight.SemiBold);
+
+        BuildTutorial(ui, canvas, g, loc);
+    }
+
+    static void BuildGauge(UiFactory ui, SceneObject hud, GameUI g, Localization loc)
+    {
+        var container = ui.Rect("force_container", hud, UiFactory.Center, new Vector2(350, -80), new Vector2(250, 250));
+        g.force_container = container;
+        ui.Image("force_back", container.SceneObject, ui.Art.GaugeBack(250), UiFactory.Center, Vector2.Zero, new Vector2(250, 250));
+        g.force_max = ui.Rect("force_max", container.SceneObject, UiFactory.Center, Vector2.Zero, new Vector2(210, 210));
+        g.force_current = ui.Image("force_current", container.SceneObject, ui.Art.GaugeDisc(210), UiFactory.Center, Vector2.Zero, new Vector2(0, 0)).Rect;
+        g.force_optimum = ui.Image("force_optimum", container.SceneObject, ui.Art.GaugeRing(210), UiFactory.Center, Vector2.Zero, new Vector2(0, 0)).Rect;
+        g.forceText = ui.Label("forceText", container.SceneObject, loc.Get("FORCE"), 40, UiFactory.Bottom, new Vector2(0, -36), new Vector2(260, 60),
+            weight: FontWeight.SemiBold);
+    }
+
+    static void BuildTutorial(UiFactory ui, SceneObject canvas, GameUI g, Localization loc)
+    {
+        var overlay = ui.Layer("tutorial_overlay", canvas);
+        g.tutorial_overlay = overlay;
+        ui.Label("tutorial_instruction", overlay, loc.Get("TUTORIAL_HINT"), 58, UiFactory.Center, new Vector2(0, -260), new Vector2(1000, 100));
+        var hand = ui.Rect("tutorialHand", overlay, UiFactory.Center, new Vector2(-40, -520), new Vector2(200, 200));
+        g.tutorialHand = hand;
+        g.tutorialHandImg1 = ui.Image("tutorialHandImg1", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(200, 200));
+        g.tutorialHandImg2 = ui.Image("tutorialHandImg2", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(180, 180));
+        g.tutorial_releaseText = ui.Label("tutorial_releaseText", canvas, loc.Get("RELEASE_HINT"), 96, UiFactory.Center, new Vector2(0, -300), new Vector2(900, 150), VerdictYellow);
+        g.tutorial_releaseText.SceneObject.SetActive(false);
+
+        var animator = hand.SceneObject.AddComponent<AnimationPlayer>();
+        animator.AddState("Entry", new AnimationClip("drag_up", 1.6f, true, t => DragUp(hand, g.tutorialHandImg1, t)));
+        g.tutorial_animator = animator;
+    }
+
+    /// <summary>The hand presses, slides up (which raises the hammer) and lifts off.</summary>
+    static void DragUp(RectTransform hand, Image img, float t)
+    {
+        const float travel = 360;
+        float press = Math.Clamp(t / 0.15f, 0, 1);
+        float slide = Math.Clamp((t - 0.2f) / 0.5f, 0, 1);
+        slide = slide * slide * (3 - 2 * slide);
+        float fade = t < 0.8f ? 1 : 1 - (t - 0.8f) / 0.2f;
+        hand.AnchoredPosition = new Vector2(-40, -520 + travel * slide);
+        float s = 1 - 0.1f * press;
+        hand.SceneObject.LocalScale = new Vector3(s, s, 1);
+        img.Alpha = Math.Clamp(fade * Math.Min(1, t / 0.1f), 0, 1);
+    }
+}

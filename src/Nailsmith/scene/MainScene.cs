@@ -1,0 +1,77 @@
+using Nailsmith.Art;
+using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Rendering;
+using Nailsmith.Engine.UI;
+using Nailsmith.Game;
+using Nailsmith.Gameplay;
+using Nailsmith.Presentation;
+using Nailsmith.Progression;
+
+namespace Nailsmith.Scene;
+
+/// <summary>The game's scene: the world of a round, the interface over it and the components that run it.</summary>
+public sealed class MainScene : ISceneBuilder
+{
+    public string Name => "Main";
+
+    public void Build(World world)
+    {
+        var art = world.GetService<GameArt>();
+        var cam = BoardBuilder.Camera(world);
+
+        var systems = world.CreateObject("GameController");
+        var controller = systems.AddComponent<GameController>();
+        var pm = systems.AddComponent<PlayerManager>();
+        var im = systems.AddComponent<InputManager>();
+        var gift = systems.AddComponent<FreeGift>();
+        var inventory = systems.AddComponent<InventoryScreen>();
+        var scaling = systems.AddComponent<ScreenScaling>();
+        var sounds = systems.AddComponent<GameSounds>();
+        var lines = systems.AddComponent<FallingLines>();
+
+        var nails = world.CreateObject("NailsGenerator").AddComponent<NailsGenerator>();
+        BoardBuilder.Board(world, art, nails);
+        var hammer = world.CreateObject("Hammer").AddComponent<Hammer>();
+        BoardBuilder.Hammer(world, art, hammer);
+
+        var g = controller.gameUI;
+        g.hammers = art.Hammers.ToArray();
+        var ui = new UiFactory(world, art.Ui);
+        var canvasSo = world.CreateObject("Canvas");
+        canvasSo.AddComponent<RectTransform>();
+        var canvas = canvasSo.AddComponent<Canvas>();
+
+        HudBuilder.Build(ui, canvasSo, g, world.Localization);
+        g.ui_Background = ui.Image("ui_Background", canvasSo, art.Ui.MenuBackground(540, 960), UiFactory.Center, System.Numerics.Vector2.Zero, new(1080, 1920), catchesPointer: true);
+        g.ui_Background.SceneObject.GetComponent<RectTransform>()!.Stretch();
+        lines.linesRoot = null;
+        new ScreensBuilder(ui, g, world.Localization, canvasSo).Build();
+        TopPanelsBuilder.Build(ui, canvasSo, g);
+        g.inputBlock = ui.Box("inputBlock", canvasSo, Color.Clear, catchesPointer: true).SceneObject;
+        g.inputBlock.SetActive(false);
+        var loader = ui.Box("adLoader", canvasSo, new Color(0, 0, 0, 0.6f), catchesPointer: true);
+        ui.Label("adLoader_text", loader.SceneObject, "...", 90, UiFactory.Center, System.Numerics.Vector2.Zero, new(600, 150));
+        g.adLoader = loader.SceneObject;
+        g.adLoader.SetActive(false);
+
+        var fadeCanvasSo = world.CreateObject("FadeCanvas");
+        fadeCanvasSo.AddComponent<RectTransform>();
+        var fadeCanvas = fadeCanvasSo.AddComponent<Canvas>();
+        fadeCanvas.SortOrder = 100;
+        var fadeImg = ui.Box("ScreenFade", fadeCanvasSo, Color.FromHex("#140D09"), catchesPointer: true);
+        var fade = fadeImg.SceneObject.AddComponent<ScreenFade>();
+
+        scaling.canvases = new[] { canvas, fadeCanvas };
+        controller.c = cam;
+        controller.pm = pm;
+        controller.im = im;
+        controller.freeGift = gift;
+        controller.inventoryScreen = inventory;
+        controller.screenScaling = scaling;
+        controller.gs = sounds;
+        controller.fallingLines = lines;
+        controller.hammer = hammer;
+        controller.nailsGenerator = nails;
+        controller.screenFade = fade;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Nailsmith.App;
+using Nailsmith.Engine.Automation;
+using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Platform;
+using Nailsmith.Game;
+
+namespace Nailsmith.Tests;
+
+/// <summary>The real game on the headless backend, driven by the same scripts as the command line.</summary>
+public sealed class GameHarness : IDisposable
+{
+    readonly bool ownsDir;
+
+    public GameHarness(string? dataDir = null, int seed = 1, float dt = 1f / 60f, Settings? settings = null, bool? ownsDataDir = null)
+    {
+        ownsDir = ownsDataDir ?? dataDir == null;
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
+        Dt = dt;
+        Log = new Log(capture: true);
+        Opener = new RecordingUrlOpener();
+        World = GameApp.Create(DataDir, settings ?? Settings.Parse("""{"probeAddress":"127.0.0.1","checkInternet":true,"openLinks":"log"}"""), Log, seed, Opener);
+        Backend = new HeadlessBackend();
+        Loop = new FrameLoop(World, Backend);
+    }
+
+    public string DataDir { get; }
+    public float Dt { get; }
+    public Log Log { get; }
+    public RecordingUrlOpener Opener { get; }
+    public World World { get; }
+    public HeadlessBackend Backend { get; }
+    public FrameLoop Loop { get; }
+    public GameController Game => GameController.game!;
+    public List<JsonElement> Dumps { get; } = new();
+
+    /// <summary>Plays script lines; every dump line is parsed into <see cref="Dumps"/>.</summary>
+    public GameHarness Run(string script)
+    {
+        var output = new StringWriter();
+        var runner = new ScriptRunner(ScriptParser.Parse(script), World, Backend, output, () => GameDump.Write(Game));
+        Loop.InputSource = runner;
+        while (true)
+        {
+            runner.BeforeFrame();
+            if (runner.Finished) break;
+            Loop.Step(Dt);
+        }
+        Loop.InputSource = null;
+        foreach (var line in output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            Dumps.Add(JsonDocument.Parse(line).RootElement.Clone());
+        return this;
+    }
+
+    public JsonElement Dump()
+    {
+        Run("dump");
+        return Dumps[^1];
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Loop.Step(Dt);
+    }
+
+    public int LineIndex(string line, int from = 0)
+    {
+        var lines = Log.Lines;
+        for (int i = from; i < lines.Count; i++)
+            if (lines[i] == line) return i;
+        return -1;
+    }
+
+    public bool Logged(string line) => LineIndex(line) >= 0;
+
+    /// <summary>Past the consent screen, on the menu, with the given tutorial flag.</summary>
+    public static GameHarness OnMenu(bool tutorial = false, int seed = 1)
+    {
+        var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
+        var first = new GameHarness(dir, seed, ownsDataDir: false);
+        first.Run("wait 0.6\ntap gdpr_toggle\ntap gdpr_button\nwait 0.6");
+        Progression.PlayerManager.playerData.show_tutorial = tutorial ? 1 : 0;
+        Progression.PlayerManager.playerData.games_count = 0;
+        Progression.PlayerManager.Save();
+        first.Dispose();
+        var h = new GameHarness(dir, seed, ownsDataDir: true);
+        h.Run("wait 0.6");
+        return h;
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in World.Roots.ToArray()) root.Destroy();
+        if (ownsDir) TryDelete(DataDir);
+    }
+
+    static void TryDelete(string dir)
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+    public void Open(string url) => Opened.Add(url);
+}

@@ -1,0 +1,91 @@
+using Nailsmith.Engine.Platform;
+using Nailsmith.Engine.Storage;
+using Nailsmith.Progression;
+
+namespace Nailsmith.Tests.Progression;
+
+public class PlayerRecordTests
+{
+    [Fact]
+    public void FirstStartWritesEveryKeyWithTheDefaults()
+    {
+        using var h = new GameHarness();
+        h.Frames(1);
+        var store = new PrefsStore(h.DataDir, new Log());
+        var prot = new ProtectedPrefs(store, h.DataDir, new Log());
+        Assert.Equal(25, prot.GetInt("penezi", -1));
+        Assert.Equal(134_217_727, prot.GetInt("unlocked_hammers", -1));
+        Assert.Equal(0, prot.GetInt("best_score", -1));
+        Assert.Equal(0, prot.GetInt("top_score", -1));
+        Assert.Equal(1, store.GetInt("start_count", -1));
+        Assert.Equal("-1", store.GetString("gift_start_time", "x"));
+        foreach (var (key, value) in new[] { ("gdpr_consent", 0), ("gdpr_consent_answered", 0), ("sounds", 1), ("notifications", 1),
+                     ("selected_hammer", 0), ("rate_clicked", 0), ("show_tutorial", 1), ("gift_claim_count", 0), ("games_count", 0) })
+            Assert.Equal(value, store.GetInt(key, -1));
+    }
+
+    [Fact]
+    public void EveryStartCountsOnceAndUnlocksEveryHammer()
+    {
+        var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
+        var prefs = new PrefsStore(dir, new Log());
+        new ProtectedPrefs(prefs, dir, new Log()).SetInt("unlocked_hammers", 1);
+        prefs.SetInt("start_count", 4);
+        prefs.Save();
+        using (var h = new GameHarness(dir, ownsDataDir: false)) h.Frames(1);
+        using var again = new GameHarness(dir);
+        again.Frames(1);
+        var d = PlayerManager.playerData;
+        Assert.Equal(6, d.startCounter);
+        for (int id = 0; id < 27; id++) Assert.True(again.Game.pm!.GetIfUnlocked(id));
+        Assert.False(again.Game.pm!.GetIfUnlocked(27));
+        Assert.True(again.Game.pm!.GetIfUnlocked(32));
+    }
+
+    [Fact]
+    public void TopScoreIsAlwaysStoredAsZero()
+    {
+        using var h = new GameHarness();
+        h.Frames(1);
+        PlayerManager.playerData.best_score = 40;
+        PlayerManager.Save();
+        var prot = new ProtectedPrefs(new PrefsStore(h.DataDir, new Log()), h.DataDir, new Log());
+        Assert.Equal(40, prot.GetInt("best_score", -1));
+        Assert.Equal(0, prot.GetInt("top_score", -1));
+    }
+
+    [Fact]
+    public void ASaveBeforeTheFirstLoadWritesNothing()
+    {
+        var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
+        using (var h = new GameHarness(dir, ownsDataDir: false))
+        {
+            h.Frames(1);
+            PlayerManager.playerData.currentMoney = 900;
+            PlayerManager.Save();
+        }
+        // a new run whose record is not loaded yet loses focus
+        using var next = new GameHarness(dir);
+        Assert.False(PlayerManager.IsLoaded);
+        next.World.NotifyFocus(false);
+        PlayerManager.Save();
+        var prot = new ProtectedPrefs(new PrefsStore(dir, new Log()), dir, new Log());
+        Assert.Equal(900, prot.GetInt("penezi", -1));
+    }
+
+    [Fact]
+    public void FocusLossAndQuitSave()
+    {
+        using var h = GameHarness.OnMenu();
+        PlayerManager.playerData.currentMoney = 77;
+        h.Run("focus true");
+        Assert.NotEqual(77, ReadCoins(h.DataDir));
+        h.Run("focus false");
+        Assert.Equal(77, ReadCoins(h.DataDir));
+        PlayerManager.playerData.currentMoney = 78;
+        h.World.NotifyQuit();
+        Assert.Equal(78, ReadCoins(h.DataDir));
+    }
+
+    static int ReadCoins(string dir) => new ProtectedPrefs(new PrefsStore(dir, new Log()), dir, new Log()).GetInt("penezi", -1);
+}
