@@ -114,4 +114,5 @@ public sealed class World
     public void NotifyQuit() => Components.Broadcast(c => c.OnApplicationQuit());
 
     internal List<SpriteRenderer> RenderersScratch => renderersScratch;
+    internal List<ParticleEmitter> EmittersScratch { get; } = new();
 }

@@ -16,9 +16,21 @@ public static class DrawListBuilder
             list.ClearColor = cam.Background;
             var renderers = world.RenderersScratch;
             renderers.Clear();
-            foreach (var root in world.Roots) Collect(root, renderers);
-            SortByOrder(renderers);
-            foreach (var r in renderers) AddSprite(list, cam, r);
+            var emitters = world.EmittersScratch;
+            emitters.Clear();
+            var roots = world.Roots;
+            for (int i = 0; i < roots.Count; i++) Collect(roots[i], renderers, emitters);
+            SortByOrder(renderers, static r => r.SortingOrder);
+            SortByOrder(emitters, static e => e.SortingOrder);
+            // particles go over the sprites of a lower or equal order
+            int nextEmitter = 0;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                while (nextEmitter < emitters.Count && emitters[nextEmitter].SortingOrder < renderers[i].SortingOrder)
+                    emitters[nextEmitter++].AddParticles(list, cam);
+                AddSprite(list, cam, renderers[i]);
+            }
+            while (nextEmitter < emitters.Count) emitters[nextEmitter++].AddParticles(list, cam);
         }
         var canvases = world.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
@@ -34,23 +46,25 @@ public static class DrawListBuilder
         }
     }
 
-    static void Collect(SceneObject so, List<SpriteRenderer> into)
+    static void Collect(SceneObject so, List<SpriteRenderer> into, List<ParticleEmitter> emitters)
     {
         if (!so.ActiveSelf) return;
         var r = so.GetComponent<SpriteRenderer>();
         if (r != null && r.Enabled && r.Sprite != null) into.Add(r);
+        var e = so.GetComponent<ParticleEmitter>();
+        if (e != null && e.Enabled && e.AliveCount > 0) emitters.Add(e);
         var children = so.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], into);
+        for (int i = 0; i < children.Count; i++) Collect(children[i], into, emitters);
     }
 
-    static void SortByOrder(List<SpriteRenderer> list)
+    static void SortByOrder<T>(List<T> list, Func<T, int> order)
     {
         // insertion sort: stable and allocation-free; the list is short and nearly sorted
         for (int i = 1; i < list.Count; i++)
         {
             var x = list[i];
             int j = i - 1;
-            while (j >= 0 && list[j].SortingOrder > x.SortingOrder)
+            while (j >= 0 && order(list[j]) > order(x))
             {
                 list[j + 1] = list[j];
                 j--;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nailsmith.Engine.Animation;
 using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.UI;
 using Nailsmith.Game;

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Nailsmith.Engine.Core;
+
+namespace Nailsmith.Engine.Rendering;
+
+/// <summary>
+/// Bursts of small world-space sprites thrown from the object's position: they fall, shrink
+/// and fade over their life. The particle array is fixed, so a frame allocates nothing.
+/// </summary>
+public sealed class ParticleEmitter : Component
+{
+    static readonly Texture softDot = MakeSoftDot(32);
+
+    Particle[]? particles;
+
+    /// <summary>Null draws a soft round dot.</summary>
+    public Sprite? Sprite { get; set; }
+    public Color StartColor { get; set; } = Color.White;
+    public int BurstCount { get; set; } = 24;
+    /// <summary>Seconds each particle lives.</summary>
+    public float Lifetime { get; set; } = 0.6f;
+    /// <summary>World units per second, picked evenly between the two.</summary>
+    public float MinSpeed { get; set; } = 3f;
+    public float MaxSpeed { get; set; } = 7f;
+    /// <summary>World units per second squared along y.</summary>
+    public float Gravity { get; set; } = -12f;
+    /// <summary>Size in world units at birth and at death.</summary>
+    public float StartSize { get; set; } = 0.25f;
+    public float EndSize { get; set; }
+    public Vector2 Direction { get; set; } = Vector2.UnitY;
+    /// <summary>Whole spread in degrees, centred on <see cref="Direction"/>.</summary>
+    public float ConeAngle { get; set; } = 160f;
+    public int SortingOrder { get; set; }
+    /// <summary>Most particles alive at once; read at the first burst. Extra particles are dropped.</summary>
+    public int Capacity { get; set; } = 128;
+
+    public int AliveCount { get; private set; }
+    public bool IsPlaying => AliveCount > 0;
+
+    /// <summary>Throws a burst from the object's world position.</summary>
+    public void Play()
+    {
+        particles ??= new Particle[Math.Max(1, Capacity)];
+        var origin = SceneObject.Position;
+        var random = World.Random;
+        float baseAngle = MathF.Atan2(Direction.Y, Direction.X);
+        float halfCone = ConeAngle * 0.5f * (MathF.PI / 180f);
+        for (int i = 0; i < BurstCount && AliveCount < particles.Length; i++)
+        {
+            float angle = baseAngle + random.Range(-halfCone, halfCone);
+            float speed = random.Range(MinSpeed, MaxSpeed);
+            particles[AliveCount++] = new Particle
+            {
+                Position = new Vector2(origin.X, origin.Y),
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Life = Lifetime,
+            };
+        }
+    }
+
+    /// <summary>Drops every live particle at once.</summary>
+    public void Clear() => AliveCount = 0;
+
+    protected internal override void Update()
+    {
+        if (particles == null) return;
+        float dt = World.Time.DeltaTime;
+        int i = 0;
+        while (i < AliveCount)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Life)
+            {
+                // order among particles does not matter, so the last one fills the gap
+                p = particles[--AliveCount];
+                continue;
+            }
+            p.Velocity.Y += Gravity * dt;
+            p.Position += p.Velocity * dt;
+            i++;
+        }
+    }
+
+    internal void AddParticles(DrawList list, Camera cam)
+    {
+        if (particles == null) return;
+        var texture = Sprite?.Texture ?? softDot;
+        float aspect = texture.Width / (float)texture.Height;
+        float ppu = cam.PixelsPerUnit;
+        for (int i = 0; i < AliveCount; i++)
+        {
+            ref readonly var p = ref particles[i];
+            float t = p.Life > 0f ? p.Age / p.Life : 1f;
+            float size = StartSize + (EndSize - StartSize) * t;
+            var worldSize = new Vector2(size * aspect, size);
+            ref var c = ref list.Add();
+            c.Kind = DrawKind.Sprite;
+            c.Name = Name;
+            c.Texture = texture;
+            c.Center = cam.WorldToScreenPoint(new Vector3(p.Position, 0f));
+            c.Size = worldSize * ppu;
+            c.Color = StartColor.WithAlpha(StartColor.A * (1f - t));
+            c.WorldRect = new Vector4(p.Position - worldSize / 2, p.Position.X + worldSize.X / 2, p.Position.Y + worldSize.Y / 2);
+        }
+    }
+
+    /// <summary>White, its alpha falling smoothly from the centre to the rim.</summary>
+    static Texture MakeSoftDot(int size)
+    {
+        var pixels = new byte[size * size * 4];
+        float r = size / 2f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float dx = x + 0.5f - r, dy = y + 0.5f - r;
+            float k = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy) / r, 0f, 1f);
+            int o = (y * size + x) * 4;
+            pixels[o] = pixels[o + 1] = pixels[o + 2] = 255;
+            pixels[o + 3] = (byte)MathF.Round(255f * k * k * (3f - 2f * k));
+        }
+        return new Texture("soft-dot", size, size, pixels);
+    }
+}
