@@ -58,8 +58,8 @@ public sealed class RectTransform : Component
         get
         {
             var parent = ParentRect;
-            var parentSize = parent?.Size ?? RootSize;
-            return (AnchorMax - AnchorMin) * parentSize + SizeDelta;
+            if (parent == null) return RootSize;
+            return (AnchorMax - AnchorMin) * parent.Size + SizeDelta;
         }
     }
 

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Input;
+using Nailsmith.Engine.Platform;
+using Nailsmith.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Nailsmith.Desktop.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable, letterboxed 9:16 content area drawn at the window's own resolution,
+/// the mouse as the one finger, a few keys, and F11 for full screen.
+/// </summary>
+public sealed class RaylibBackend : IBackend, IDisposable
+{
+    readonly Log log;
+    readonly TextureCache textures = new();
+    readonly FontSet fonts;
+    readonly TextPainter text;
+    readonly DentShader? dents;
+    readonly MouseTouch mouse = new();
+    ContentRect content;
+    DrawList? lastList;
+    bool disposed;
+
+    public RaylibBackend(string title, int width, int height, Log log)
+    {
+        this.log = log;
+        // the window library prints to standard output, which scripted runs keep for their own report
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(width, height, title);
+        // Escape is the game's back key, never a way out of the window
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
+        InitAudioDevice();
+        AudioReady = IsAudioDeviceReady();
+        if (!AudioReady) log.Info("Audio device unavailable; sound is off");
+        fonts = FontSet.Load(log);
+        text = new TextPainter(fonts);
+        dents = DentShader.Load(log);
+        content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight());
+    }
+
+    public bool AudioReady { get; }
+    public bool CloseRequested => WindowShouldClose();
+    public bool Focused => IsWindowFocused();
+    /// <summary>Seconds the last frame took, waiting included.</summary>
+    public float FrameTime => GetFrameTime();
+    /// <summary>The content rectangle of the current frame, in window framebuffer pixels.</summary>
+    public ContentRect Content => content;
+
+    public void SetTargetFps(int fps) => SetTargetFPS(fps);
+
+    public void PollInput(InputState input, Screen screen)
+    {
+        input.BeginFrame();
+        PollKeys(input);
+        content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight());
+        screen.Set(content.Width, content.Height);
+
+        var pointer = content.ToContent(MouseInFramebufferPixels());
+        input.PointerPosition = pointer;
+        if (mouse.Update(IsMouseButtonDown(MouseButton.Left), pointer, content.Contains(pointer)) is { } touch)
+            input.AddTouch(touch);
+    }
+
+    static void PollKeys(InputState input)
+    {
+        var keys = KeyBindings.All;
+        for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].Game, IsKeyDown(keys[i].Native));
+        // a tap shorter than a frame is down and up again by the time the state is read; only the queue of presses has it
+        for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
+        {
+            if (k == KeyboardKey.F11)
+            {
+                ToggleBorderlessWindowed();
+                continue;
+            }
+            var key = KeyBindings.ToGame(k);
+            if (key != Key.None && !IsKeyDown(k)) input.PressKey(key);
+        }
+    }
+
+    /// <summary>
+    /// The mouse in framebuffer pixels. The window library reports it in window units, which differ
+    /// from pixels on high-density screens; their ratio is the same as the render and screen sizes'.
+    /// </summary>
+    static Vector2 MouseInFramebufferPixels()
+    {
+        var m = GetMousePosition();
+        int sw = GetScreenWidth(), sh = GetScreenHeight();
+        float kx = sw > 0 ? GetRenderWidth() / (float)sw : 1f;
+        float ky = sh > 0 ? GetRenderHeight() / (float)sh : 1f;
+        return new Vector2(m.X * kx, m.Y * ky);
+    }
+
+    public void Render(DrawList list)
+    {
+        lastList = list;
+        BeginDrawing();
+        DrawFrame(list);
+        EndDrawing();
+    }
+
+    void DrawFrame(DrawList list)
+    {
+        // framebuffer pixels, not the density-scaled units the library sets up at the start of a frame
+        Rlgl.LoadIdentity();
+        ClearBackground(RlColor.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(content.X, GetRenderHeight() - content.Y - content.Height, content.Width, content.Height);
+        DrawRectangle(content.X, content.Y, content.Width, content.Height, list.ClearColor.ToNative());
+        var offset = new Vector2(content.X, content.Y);
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var c = ref items[i];
+            if (c.Kind == DrawKind.Text) text.Draw(c, offset);
+            else DrawQuad(c, offset);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    void DrawQuad(in DrawCommand c, Vector2 offset)
+    {
+        var center = c.Center + offset;
+        var dest = new Rectangle(center.X, center.Y, c.Size.X, c.Size.Y);
+        var origin = c.Size / 2;
+        if (c.Texture == null)
+        {
+            DrawRectanglePro(dest, origin, c.Rotation, c.Color.ToNative());
+            return;
+        }
+        var t = textures.Get(c.Texture);
+        var source = new Rectangle(0, 0, t.Width, t.Height);
+        bool dented = dents != null && c.Material?.Shader == DentShader.Name;
+        if (dented) dents!.Begin(c.Material!, c.WorldRect);
+        DrawTexturePro(t, source, dest, origin, c.Rotation, c.Color.ToNative());
+        if (dented) dents!.End();
+    }
+
+    /// <summary>
+    /// Writes the content area of the frame just rendered as a PNG. The frame is drawn once more into the
+    /// back buffer and read from there, because after the swap that buffer's contents are undefined.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (lastList == null) return false;
+        DrawFrame(lastList);
+        var image = LoadImageFromScreen();
+        try
+        {
+            var crop = new Rectangle(content.X, content.Y, Math.Min(content.Width, image.Width - content.X), Math.Min(content.Height, image.Height - content.Y));
+            ImageCrop(ref image, crop);
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            bool ok = ExportImage(image, path);
+            if (!ok) log.Warning("screenshot could not be written: " + path);
+            return ok;
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        textures.Dispose();
+        fonts.Dispose();
+        dents?.Dispose();
+        if (AudioReady) CloseAudioDevice();
+        CloseWindow();
+    }
+}
