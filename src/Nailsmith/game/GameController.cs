@@ -37,7 +37,7 @@ public sealed partial class GameController : Component
     string lastOptimalForceText = "";
     float lastOptimalForce = float.NaN;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (game != null && !game.IsDestroyed && game.World == World)
         {
@@ -52,12 +52,12 @@ public sealed partial class GameController : Component
         World.Log.Info("Camera dimensions: " + Vec(cameraDimensions));
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (game == this) game = null;
     }
 
-    protected internal override void Start() => Init();
+    protected override void Start() => Init();
 
     public void Init()
     {
@@ -78,7 +78,7 @@ public sealed partial class GameController : Component
         RefreshCoinsCount();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         im!.UpdateInputs();
         float f = GetOptimalNormalizedForce();

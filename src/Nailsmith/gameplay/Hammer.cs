@@ -34,7 +34,7 @@ public sealed class Hammer : Component
     public bool moveNailWithHammer;
     RoutineHandle? animateToRoutine;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         verticalDelta = MathF.Abs(verticalMoveEnd - verticalMoveStart);
         ResetHammerPosition();

@@ -23,7 +23,7 @@ public sealed class InputManager : Component
     public bool wasInit;
     public Camera? c;
 
-    protected internal override void Awake() => BLOCK_INPUT = false;
+    protected override void Awake() => BLOCK_INPUT = false;
 
     public void Init()
     {

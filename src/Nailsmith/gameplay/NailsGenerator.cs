@@ -36,7 +36,7 @@ public sealed class NailsGenerator : Component
     public IReadOnlyList<float> OffsetValues => offsetVal;
     public IReadOnlyList<float> DissolveAmounts => dissolveAmount;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         nailList ??= new List<SceneObject>();
         m = Leftmost(deskTopList).GetComponent<SpriteRenderer>()!.Material;

@@ -22,7 +22,7 @@ public sealed class ScreenFade : Component
     public int stepsFadeOut;
     public float deltaStepFadeOut;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         FADE_ACTIVE = false;
         fadeImg ??= SceneObject.GetComponent<Image>();

@@ -12,7 +12,7 @@ public sealed class InventoryScreen : Component
 
     public IReadOnlyList<Sprite> Icons => icons;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     public void SetIcons(Sprite[] hammers) => icons = hammers;
 

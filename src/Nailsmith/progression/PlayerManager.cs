@@ -43,7 +43,7 @@ public sealed class PlayerManager : Component
         return p;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // a new run starts without a record; the stores are this world's
         _playerData = null;
@@ -115,10 +115,10 @@ public sealed class PlayerManager : Component
 
     public bool GetIfUnlocked(int id) => (playerData.unlocked_hammers & (1 << (id & 31))) != 0;
 
-    protected internal override void OnApplicationFocus(bool hasFocus)
+    protected override void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus) Save();
     }
 
-    protected internal override void OnApplicationQuit() => Save();
+    protected override void OnApplicationQuit() => Save();
 }
