@@ -79,9 +79,9 @@ public sealed class GameHarness : IDisposable
         var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
         var first = new GameHarness(dir, seed, ownsDataDir: false);
         first.Run("wait 0.6\ntap gdpr_toggle\ntap gdpr_button\nwait 0.6");
-        Progression.PlayerManager.playerData.show_tutorial = tutorial ? 1 : 0;
-        Progression.PlayerManager.playerData.games_count = 0;
-        Progression.PlayerManager.Save();
+        Nailsmith.Progression.PlayerManager.playerData.show_tutorial = tutorial ? 1 : 0;
+        Nailsmith.Progression.PlayerManager.playerData.games_count = 0;
+        Nailsmith.Progression.PlayerManager.Save();
         first.Dispose();
         var h = new GameHarness(dir, seed, ownsDataDir: true);
         h.Run("wait 0.6");

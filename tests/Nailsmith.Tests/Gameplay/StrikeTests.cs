@@ -19,7 +19,7 @@ public class StrikeTests
         var nails = h.Game.nailsGenerator!;
         var nail = nails.GetCurrentNail();
         nail.Position = new Vector3(nail.Position.X, y, 0);
-        nail.Children[0].GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite = nails.nailSprites[golden ? 1 : 0];
+        nail.Children[0].GetComponent<Nailsmith.Engine.Rendering.SpriteRenderer>()!.Sprite = nails.nailSprites[golden ? 1 : 0];
     }
 
     // nail at -4.25: h = 0.5, optimum 0.35

@@ -1,0 +1,51 @@
+using Nailsmith.Engine.Rendering;
+
+namespace Nailsmith.Art;
+
+/// <summary>Every world picture of the game, drawn in code at start-up; interface pictures come from <see cref="Ui"/>.</summary>
+public sealed class GameArt
+{
+    GameArt(Sprite[] world, Sprite[] hammers)
+    {
+        (BoardTop, BoardBottom, Wall1, Wall2, WallLight, NailSteel, NailGolden, Spark) =
+            (world[0], world[1], world[2], world[3], world[4], world[5], world[6], world[7]);
+        Hammers = hammers;
+    }
+
+    public Sprite BoardTop { get; }
+    public Sprite BoardBottom { get; }
+    public Sprite Wall1 { get; }
+    public Sprite Wall2 { get; }
+    public Sprite WallLight { get; }
+    public Sprite NailSteel { get; }
+    /// <summary>Named "Asset 24": the game recognises the golden nail by that name.</summary>
+    public Sprite NailGolden { get; }
+    public Sprite Spark { get; }
+    /// <summary>All hammers in collection order; the same pictures serve the menu and the collection.</summary>
+    public IReadOnlyList<Sprite> Hammers { get; }
+    public UiArt Ui { get; } = new();
+
+    /// <summary>The world pictures in a fixed order, for export and checks.</summary>
+    public IEnumerable<Sprite> WorldSprites => new[] { BoardTop, BoardBottom, Wall1, Wall2, WallLight, NailSteel, NailGolden, Spark }.Concat(Hammers);
+
+    /// <summary>In the constructor's order; the big ones lead so they start first.</summary>
+    static readonly Func<Sprite>[] WorldPainters =
+    [
+        BoardArt.Top, BoardArt.Bottom, WallArt.Wall1, WallArt.Wall2, WallArt.Light, NailArt.Steel, NailArt.Golden, NailArt.Spark,
+    ];
+
+    /// <summary>Draws everything, independent pictures in parallel.</summary>
+    public static GameArt Create()
+    {
+        var painters = WorldPainters;
+        var looks = HammerCatalog.Looks;
+        var world = new Sprite[painters.Length];
+        var hammers = new Sprite[looks.Count];
+        Parallel.For(0, painters.Length + looks.Count, i =>
+        {
+            if (i < painters.Length) world[i] = painters[i]();
+            else hammers[i - painters.Length] = HammerPainter.Paint(i - painters.Length, looks[i - painters.Length]);
+        });
+        return new GameArt(world, hammers);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Nailsmith.Engine.Rendering;
+using SkiaSharp;
+
+namespace Nailsmith.Art;
+
+/// <summary>Runs Skia drawing into a texture: RGBA8, rows from the top, straight alpha.</summary>
+internal static class Raster
+{
+    public static Texture Paint(string name, int width, int height, Action<SKCanvas> paint) =>
+        Paint(name, width, height, null, paint);
+
+    /// <summary>An opaque texture computed pixel by pixel, rows in parallel.</summary>
+    public static Texture Field(string name, int width, int height, Func<int, int, SKColor> field) =>
+        Paint(name, width, height, field, _ => { });
+
+    /// <summary>
+    /// Draws into a fresh texture. <paramref name="field"/>, when given, computes an opaque base layer
+    /// pixel by pixel (rows in parallel) before the canvas drawing goes on top.
+    /// </summary>
+    public static Texture Paint(string name, int width, int height, Func<int, int, SKColor>? field, Action<SKCanvas> paint)
+    {
+        var pixels = new byte[width * height * 4];
+        if (field != null) Parallel.For(0, height, y => FillRow(pixels, width, y, field));
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width * 4)
+                                ?? throw new InvalidOperationException($"no raster surface for {name}");
+            paint(surface.Canvas);
+            surface.Canvas.Flush();
+        }
+        finally
+        {
+            handle.Free();
+        }
+        Parallel.For(0, height, y => Unpremultiply(pixels, y * width * 4, width));
+        return new Texture(name, width, height, pixels);
+    }
+
+    /// <summary>Maps world units (y up) onto the canvas: the rectangle's top-left lands on pixel (0, 0).</summary>
+    public static void WorldFrame(SKCanvas canvas, float minX, float maxY, float pixelsPerUnit)
+    {
+        canvas.Translate(-minX * pixelsPerUnit, maxY * pixelsPerUnit);
+        canvas.Scale(pixelsPerUnit, -pixelsPerUnit);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void FillRow(byte[] pixels, int width, int y, Func<int, int, SKColor> field)
+    {
+        int i = y * width * 4;
+        for (int x = 0; x < width; x++, i += 4)
+        {
+            var c = field(x, y);
+            pixels[i] = c.Red;
+            pixels[i + 1] = c.Green;
+            pixels[i + 2] = c.Blue;
+            pixels[i + 3] = 255;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Unpremultiply(byte[] p, int start, int count)
+    {
+        for (int i = start, end = start + count * 4; i < end; i += 4)
+        {
+            int a = p[i + 3];
+            if (a == 255 || a == 0) continue;
+            int half = a / 2;
+            p[i] = (byte)Math.Min(255, (p[i] * 255 + half) / a);
+            p[i + 1] = (byte)Math.Min(255, (p[i + 1] * 255 + half) / a);
+            p[i + 2] = (byte)Math.Min(255, (p[i + 2] * 255 + half) / a);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Collections.Concurrent;
+using Nailsmith.Engine.Rendering;
+using SkiaSharp;
+
+namespace Nailsmith.Art;
+
+/// <summary>
+/// Interface pictures, drawn on first request at one pixel per reference-screen pixel and kept for reuse.
+/// Every picture is exactly the size asked for. Raised things (buttons, cards, the checkbox) keep their
+/// soft shadow in a thin margin inside the picture, so they nearly fill it and can be laid out by their
+/// rectangle; the face of a button sits a few pixels above the middle, over its lip.
+/// </summary>
+public sealed class UiArt
+{
+    const float PixelsPerUnit = 100f;
+    readonly ConcurrentDictionary<Key, Sprite> cache = new();
+
+    public Sprite Pill(ButtonColor color, int width, int height) =>
+        Get(new Key("pill", width, height, (int)color), $"pill_{color}_{width}x{height}", c => ButtonPainter.Pill(c, color, width, height));
+
+    public Sprite IconButton(ButtonColor color, int size, Icon icon) =>
+        Get(new Key("iconbutton", size, size, (int)color, (int)icon), $"button_{color}_{icon}_{size}", c => ButtonPainter.IconButton(c, color, size, icon));
+
+    /// <summary>The white glyph alone, with its soft shadow, for captions that carry an icon.</summary>
+    public Sprite Glyph(Icon icon, int size) =>
+        Get(new Key("glyph", size, size, (int)icon), $"glyph_{icon}_{size}", c => IconPainter.Draw(c, icon, SKRect.Create(size * 0.06f, size * 0.04f, size * 0.88f, size * 0.88f), SKColors.White));
+
+    /// <summary>A cream card; the header band covers the top <paramref name="headerHeight"/> pixels of the card body.</summary>
+    public Sprite Card(int width, int height, Color headerColor, int headerHeight) =>
+        Get(new Key("card", width, height, headerHeight, 0, headerColor), $"card_{width}x{height}",
+            c => CardPainter.Card(c, width, height, ToSk(headerColor), headerHeight));
+
+    public Sprite CounterPill(int width, int height) =>
+        Get(new Key("counter", width, height), $"counter_{width}x{height}", c => ButtonPainter.CounterPill(c, width, height));
+
+    public Sprite Coin(int size) => Square("coin", size, BadgePainter.Coin);
+    public Sprite Heart(int size) => Square("heart", size, BadgePainter.Heart);
+    public Sprite Checkbox(int size) => Square("checkbox", size, BadgePainter.Checkbox);
+    public Sprite Tick(int size) => Square("tick", size, BadgePainter.Tick);
+    public Sprite GaugeBack(int size) => Square("gauge_back", size, GaugePainter.Back);
+    /// <summary>Dashed ring whose outer edge is the picture's edge; transparent inside.</summary>
+    public Sprite GaugeRing(int size) => Square("gauge_ring", size, GaugePainter.Ring);
+    /// <summary>Filled disc reaching the picture's edge, so at the ring's size it fills the ring.</summary>
+    public Sprite GaugeDisc(int size) => Square("gauge_disc", size, GaugePainter.Disc);
+    /// <summary>A glove pointing up; the fingertip is at (0.44, 0.06) of the picture from its top-left.</summary>
+    public Sprite TutorialHand(int size) => Square("tutorial_hand", size, HandPainter.Draw);
+    public Sprite Rays(int size) => Square("rays", size, BackdropPainter.Rays);
+    public Sprite Glow(int size) => Square("glow", size, BackdropPainter.Glow);
+
+    /// <summary>Opaque wall behind the menus; drawing it at half the screen size and scaling up is fine.</summary>
+    public Sprite MenuBackground(int width, int height) =>
+        Get(new Key("menu_background", width, height), () =>
+        {
+            var wall = BackdropPainter.MenuWall(width, height);
+            return Raster.Paint($"menu_background_{width}x{height}", width, height, wall.At, c => BackdropPainter.MenuLight(c, wall, width, height));
+        });
+
+    Sprite Square(string kind, int size, Action<SKCanvas, int> paint) =>
+        Get(new Key(kind, size, size), $"{kind}_{size}", c => paint(c, size));
+
+    Sprite Get(Key key, string name, Action<SKCanvas> paint) =>
+        Get(key, () => Raster.Paint(name, key.Width, key.Height, paint));
+
+    Sprite Get(Key key, Func<Texture> draw)
+    {
+        if (key.Width <= 0 || key.Height <= 0) throw new ArgumentOutOfRangeException(nameof(key), $"{key.Kind}: size must be positive");
+        return cache.GetOrAdd(key, _ =>
+        {
+            var texture = draw();
+            return new Sprite(texture.Name, texture, PixelsPerUnit);
+        });
+    }
+
+    static SKColor ToSk(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+
+    readonly record struct Key(string Kind, int Width, int Height, int A = 0, int B = 0, Color Tint = default);
+}
