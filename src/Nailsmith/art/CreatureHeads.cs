@@ -102,16 +102,20 @@ internal static class CreatureHeads
             Lit.Streak(c, new SKRect(-0.3f, y0 + 0.06f, -0.17f, y0 + 0.085f), 0.55f);
         }
 
+        // The thumb folds across the fingers from the heel of the hand, its tip on the second finger.
         using var thumb = Path(b =>
         {
-            b.MoveTo(-1.02f, 6.2f);
-            b.CubicTo(-0.8f, 6.22f, -0.55f, 6.26f, -0.38f, 6.34f);
-            b.CubicTo(-0.3f, 6.38f, -0.3f, 6.5f, -0.38f, 6.52f);
-            b.CubicTo(-0.55f, 6.5f, -0.8f, 6.44f, -1.02f, 6.42f);
+            b.MoveTo(-1.0f, 6.15f);
+            b.CubicTo(-0.72f, 6.12f, -0.46f, 6.2f, -0.33f, 6.33f);
+            b.CubicTo(-0.26f, 6.4f, -0.28f, 6.52f, -0.37f, 6.54f);
+            b.CubicTo(-0.5f, 6.56f, -0.62f, 6.5f, -0.72f, 6.47f);
+            b.CubicTo(-0.84f, 6.43f, -0.95f, 6.45f, -1.06f, 6.5f);
         });
-        Lit.AlongX(c, thumb, 6.2f, 6.52f, t);
+        Lit.AlongX(c, thumb, 6.12f, 6.56f, t);
         Lit.Outline(c, thumb, t);
-        using var nail = Shapes.Oval(new SKRect(-0.47f, 6.38f, -0.36f, 6.48f));
+        using var crease = Path(b => { b.MoveTo(-0.66f, 6.22f); b.QuadTo(-0.6f, 6.32f, -0.64f, 6.44f); }, close: false);
+        Shade.Stroke(c, crease, Palette.Alpha(t.Dark, 0.7f), 0.012f);
+        using var nail = Shapes.Oval(new SKRect(-0.45f, 6.42f, -0.33f, 6.51f));
         Shade.Fill(c, nail, new SKPoint(0, 6.38f), new SKPoint(0, 6.48f), (0f, Palette.Hex("#F7B9A6")), (1f, Palette.Hex("#FFE6DC")));
         Shade.Stroke(c, nail, Palette.Alpha(t.Dark, 0.6f), 0.008f);
 

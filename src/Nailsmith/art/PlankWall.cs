@@ -56,8 +56,8 @@ internal sealed class PlankWall
     public void DrawNails(SKCanvas c, params float[] heights)
     {
         float r = MathF.Max(1.6f, plankWidth * 0.05f);
-        using var dark = new SKPaint { Color = SKColors.Black.WithAlpha(90), IsAntialias = true };
-        using var lit = new SKPaint { Color = SKColors.White.WithAlpha(38), IsAntialias = true };
+        using var dark = new SKPaint { Color = SKColors.Black.WithAlpha(60), IsAntialias = true };
+        using var lit = new SKPaint { Color = SKColors.White.WithAlpha(28), IsAntialias = true };
         for (int p = 0; p < planks; p++)
         {
             float x = (p + 0.5f) * plankWidth;

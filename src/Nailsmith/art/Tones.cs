@@ -10,10 +10,13 @@ internal readonly record struct Tones(SKColor Light, SKColor Mid, SKColor Dark)
     public static readonly Tones Steel = new(Palette.SteelLight, Palette.SteelMid, Palette.SteelDark);
     public static readonly Tones Gold = new(Palette.GoldLight, Palette.GoldMid, Palette.GoldDark);
 
-    /// <summary>Across a cylinder lit from one side: dark rim, body, a bright band, body, deep rim.</summary>
+    /// <summary>
+    /// Across a cylinder lit from one side: dark rim, body, a bright band, then a darker band reflecting the
+    /// room before the body turns into shade at the far rim.
+    /// </summary>
     public (float, SKColor)[] Cylinder() =>
     [
-        (0f, Palette.Darken(Dark, 0.15f)), (0.1f, Dark), (0.24f, Mid), (0.36f, Light), (0.43f, Palette.Lighten(Light, 0.55f)),
-        (0.52f, Light), (0.7f, Mid), (0.9f, Dark), (1f, Palette.Darken(Dark, 0.25f)),
+        (0f, Palette.Darken(Dark, 0.15f)), (0.08f, Dark), (0.22f, Mid), (0.34f, Light), (0.42f, Palette.Lighten(Light, 0.6f)),
+        (0.5f, Light), (0.6f, Mid), (0.7f, Palette.Mix(Mid, Dark, 0.45f)), (0.8f, Mid), (0.92f, Dark), (1f, Palette.Darken(Dark, 0.25f)),
     ];
 }

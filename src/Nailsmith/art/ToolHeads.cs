@@ -30,7 +30,7 @@ internal static class ToolHeads
         Lit.Outline(c, claw, t);
 
         using var eye = Shapes.RoundRect(new SKRect(-1.0f, Mid - 0.33f, -0.42f, Mid + 0.33f), 0.07f);
-        using var neck = Neck(-0.5f, -0.27f, 0.2f, 0.3f);
+        using var neck = Neck(-0.5f, -0.27f, 0.285f, 0.2f, 0.3f);
         using var face = FacePlate(-0.3f, 0.31f);
         foreach (var part in new[] { eye, neck, face }) Lit.AlongX(c, part, HeadBottom, HeadTop, t);
         Lit.Streak(c, new SKRect(-0.95f, Mid - 0.12f, -0.5f, Mid - 0.08f), 0.55f);
@@ -57,14 +57,15 @@ internal static class ToolHeads
         return b.Detach();
     }
 
-    /// <summary>A waist between the eye and the face, widening toward the face.</summary>
-    static SKPath Neck(float back, float front, float thin, float full)
+    /// <summary>A waist between two parts: half-heights at its back end, its thinnest and its front end.</summary>
+    static SKPath Neck(float back, float front, float backHalf, float thin, float frontHalf)
     {
+        float reach = (front - back) * 0.4f;
         using var b = new SKPathBuilder();
-        b.MoveTo(back, Mid - full * 0.95f);
-        b.CubicTo(back + 0.08f, Mid - thin, front - 0.1f, Mid - thin, front, Mid - full);
-        b.LineTo(front, Mid + full);
-        b.CubicTo(front - 0.1f, Mid + thin, back + 0.08f, Mid + thin, back, Mid + full * 0.95f);
+        b.MoveTo(back, Mid - backHalf);
+        b.CubicTo(back + reach, Mid - thin, front - reach, Mid - thin, front, Mid - frontHalf);
+        b.LineTo(front, Mid + frontHalf);
+        b.CubicTo(front - reach, Mid + thin, back + reach, Mid + thin, back, Mid + backHalf);
         b.Close();
         return b.Detach();
     }
@@ -77,13 +78,13 @@ internal static class ToolHeads
     public static void BallPeen(SKCanvas c, HammerLook look)
     {
         var t = look.HeadTones;
-        using var neck = Neck(-1.12f, -0.94f, 0.15f, 0.26f);
+        using var neck = Neck(-1.13f, -0.94f, 0.15f, 0.12f, 0.29f);
         Lit.AlongX(c, neck, HeadBottom, HeadTop, t);
         Lit.Outline(c, neck, t);
         var ball = new SKPoint(-1.235f, Mid);
         using var peen = Shapes.Circle(ball, 0.205f);
-        using (var shader = Shade.Radial(new SKPoint(ball.X - 0.06f, ball.Y - 0.07f), 0.3f,
-                   (0f, Palette.Lighten(t.Light, 0.6f)), (0.25f, t.Light), (0.6f, t.Mid), (1f, t.Dark)))
+        using (var shader = Shade.Radial(new SKPoint(ball.X - 0.05f, ball.Y - 0.06f), 0.28f,
+                   (0f, SKColors.White), (0.14f, t.Light), (0.42f, t.Mid), (0.62f, Palette.Mix(t.Mid, t.Dark, 0.5f)), (0.8f, t.Mid), (1f, Palette.Darken(t.Dark, 0.2f))))
         using (var paint = new SKPaint { Shader = shader, IsAntialias = true })
             c.DrawPath(peen, paint);
         Lit.Outline(c, peen, t);
@@ -125,16 +126,18 @@ internal static class ToolHeads
         Lit.Outline(c, block, t, 0.018f);
     }
 
-    /// <summary>Hammer-scale pits on forged iron.</summary>
+    /// <summary>Shallow dimples left by forging: each shaded on its lit side and bright on the other.</summary>
     static void Forged(SKCanvas c, Tones t, int seed)
     {
         var rng = new Random(seed);
-        using var pit = new SKPaint { IsAntialias = true };
-        for (int i = 0; i < 40; i++)
+        using var shade = new SKPaint { IsAntialias = true, Color = Palette.Alpha(Palette.Darken(t.Dark, 0.2f), 0.22f) };
+        using var lit = new SKPaint { IsAntialias = true, Color = Palette.Alpha(t.Light, 0.22f) };
+        for (int i = 0; i < 22; i++)
         {
-            var at = new SKPoint(-1.35f + 1.15f * (float)rng.NextDouble(), 6.03f + 0.94f * (float)rng.NextDouble());
-            pit.Color = i % 3 == 0 ? Palette.Alpha(t.Light, 0.35f) : Palette.Alpha(t.Dark, 0.35f);
-            c.DrawOval(at, new SKSize(0.03f + 0.03f * (float)rng.NextDouble(), 0.015f + 0.015f * (float)rng.NextDouble()), pit);
+            var at = new SKPoint(-1.32f + 1.1f * (float)rng.NextDouble(), 6.06f + 0.88f * (float)rng.NextDouble());
+            var size = new SKSize(0.035f + 0.03f * (float)rng.NextDouble(), 0.022f + 0.015f * (float)rng.NextDouble());
+            c.DrawOval(new SKPoint(at.X + 0.008f, at.Y + 0.008f), size, lit);
+            c.DrawOval(at, size, shade);
         }
     }
 

@@ -46,16 +46,19 @@ public static class HudBuilder
             weight: FontWeight.SemiBold);
     }
 
+    // the hand slides up between the current nail and the next, clear of the instruction
+    const float HandX = 210, HandStartY = -720;
+
     static void BuildTutorial(UiFactory ui, SceneObject canvas, GameUI g, Localization loc)
     {
         var overlay = ui.Layer("tutorial_overlay", canvas);
         g.tutorial_overlay = overlay;
         ui.Label("tutorial_instruction", overlay, loc.Get("TUTORIAL_HINT"), 58, UiFactory.Center, new Vector2(0, -260), new Vector2(1000, 100));
-        var hand = ui.Rect("tutorialHand", overlay, UiFactory.Center, new Vector2(-40, -520), new Vector2(200, 200));
+        var hand = ui.Rect("tutorialHand", overlay, UiFactory.Center, new Vector2(HandX, HandStartY), new Vector2(200, 200));
         g.tutorialHand = hand;
         g.tutorialHandImg1 = ui.Image("tutorialHandImg1", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(200, 200));
         g.tutorialHandImg2 = ui.Image("tutorialHandImg2", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(180, 180));
-        g.tutorial_releaseText = ui.Label("tutorial_releaseText", canvas, loc.Get("RELEASE_HINT"), 96, UiFactory.Center, new Vector2(0, -300), new Vector2(900, 150), VerdictYellow);
+        g.tutorial_releaseText = ui.Label("tutorial_releaseText", canvas, loc.Get("RELEASE_HINT"), 110, UiFactory.Center, new Vector2(0, -90), new Vector2(900, 160), VerdictYellow);
         g.tutorial_releaseText.SceneObject.SetActive(false);
 
         var animator = hand.SceneObject.AddComponent<AnimationPlayer>();
@@ -66,12 +69,12 @@ public static class HudBuilder
     /// <summary>The hand presses, slides up (which raises the hammer) and lifts off.</summary>
     static void DragUp(RectTransform hand, Image img, float t)
     {
-        const float travel = 360;
+        const float travel = 300;
         float press = Math.Clamp(t / 0.15f, 0, 1);
         float slide = Math.Clamp((t - 0.2f) / 0.5f, 0, 1);
         slide = slide * slide * (3 - 2 * slide);
         float fade = t < 0.8f ? 1 : 1 - (t - 0.8f) / 0.2f;
-        hand.AnchoredPosition = new Vector2(-40, -520 + travel * slide);
+        hand.AnchoredPosition = new Vector2(HandX, HandStartY + travel * slide);
         float s = 1 - 0.1f * press;
         hand.SceneObject.LocalScale = new Vector3(s, s, 1);
         img.Alpha = Math.Clamp(fade * Math.Min(1, t / 0.1f), 0, 1);

@@ -12,7 +12,6 @@ namespace Nailsmith.Scene;
 /// <summary>The layers of the screens around a round: consent, menu, continue, result, settings, rating, quit, collection.</summary>
 public sealed class ScreensBuilder
 {
-    static readonly Color Green = Color.FromHex("#5CC46A");
     static readonly Color Orange = Color.FromHex("#F59E3B");
     static readonly Color Berry = Color.FromHex("#D8508C");
     static readonly Color Blue = Color.FromHex("#4FA3E0");
@@ -34,8 +33,12 @@ public sealed class ScreensBuilder
 
     string T(string term) => loc.Get(term);
 
-    Button Pill(string name, SceneObject parent, ButtonColor color, string term, float y, Vector2? size = null) =>
-        ui.Pill(name, parent, color, T(term), UiFactory.Center, new Vector2(0, y), size ?? Wide);
+    Button Pill(string name, SceneObject parent, ButtonColor color, string term, float y, Vector2? size = null)
+    {
+        var s = size ?? Wide;
+        // captions scale with the button: about 45 % of its height
+        return ui.Pill(name, parent, color, T(term), UiFactory.Center, new Vector2(0, y), s, MathF.Min(s.Y * 0.45f, 96));
+    }
 
     public void Build()
     {
@@ -53,7 +56,9 @@ public sealed class ScreensBuilder
     {
         var layer = g.gdpr_overlay = ui.Layer("gdpr_overlay", canvas);
         var card = ui.Card("gdpr_card", layer, T("CONSENT_TITLE"), Blue, new Vector2(0, 60), new Vector2(920, 900));
-        ui.Label("gdpr_text", card, T("CONSENT_TEXT"), 44, UiFactory.Center, new Vector2(70, 40), new Vector2(620, 200),
+        ui.Label("gdpr_text", card, T("CONSENT_TEXT"), 46, UiFactory.Center, new Vector2(90, 75), new Vector2(600, 70),
+            UiFactory.Ink, outline: false, align: TextAlign.Left, weight: FontWeight.SemiBold);
+        ui.Label("gdpr_text2", card, T("CONSENT_TEXT2"), 46, UiFactory.Center, new Vector2(90, 10), new Vector2(600, 70),
             UiFactory.Ink, outline: false, align: TextAlign.Left, weight: FontWeight.SemiBold);
         g.gdpr_toggle = ui.Toggle("gdpr_toggle", card, UiFactory.Center, new Vector2(-330, 40), 110);
         g.gdpr_button = Pill("gdpr_button", card, ButtonColor.Green, "CONSENT_BUTTON", -260);
