@@ -12,6 +12,8 @@ sealed class TextPainter
     const float ShadowDrop = 0.06f;
     const float ShadowAlpha = 0.35f;
     const int OutlineCopies = 12;
+    /// <summary>About how many ring copies cover one pixel of the outline.</summary>
+    const float RingOverlap = 4f;
     const int ShadowCopies = 4;
     /// <summary>Alpha of each shadow copy, so that where all of them overlap the shadow is <see cref="ShadowAlpha"/>.</summary>
     static readonly float ShadowCopyAlpha = 1 - MathF.Pow(1 - ShadowAlpha, 1f / ShadowCopies);
@@ -52,7 +54,10 @@ sealed class TextPainter
                 var drop = new Vector2(0, size * ShadowDrop);
                 for (int i = 0; i < Blur.Length; i++)
                     DrawTextPro(font, text, center, origin - drop - Blur[i] * blur, c.Rotation, size, spacing, shadow);
-                var outline = c.OutlineColor.ToNative(c.Color.A);
+                // several ring copies overlap at each pixel; while the text fades, thin each one so the
+                // outline fades with the fill instead of piling up into a dark smudge
+                float copyAlpha = c.Color.A >= 1f ? 1f : 1f - MathF.Pow(1f - MathF.Max(c.Color.A, 0f), 1f / RingOverlap);
+                var outline = c.OutlineColor.ToNative(copyAlpha);
                 float t = size * OutlineThickness;
                 for (int i = 0; i < Ring.Length; i++)
                     DrawTextPro(font, text, center, origin - Ring[i] * t, c.Rotation, size, spacing, outline);

@@ -25,6 +25,7 @@ public static class ArtExport
         samples.Add(ui.GaugeRing(210));
         samples.Add(ui.GaugeDisc(210));
         samples.Add(ui.TutorialHand(200));
+        samples.Add(ui.Glyph(Icon.Play, 64));
         samples.Add(ui.Rays(900));
         samples.Add(ui.Glow(256));
         samples.Add(ui.MenuBackground(540, 960));

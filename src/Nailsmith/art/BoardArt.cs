@@ -9,10 +9,10 @@ namespace Nailsmith.Art;
 /// </summary>
 internal static class BoardArt
 {
-    public const float PixelsPerUnit = 120f;
-    public const float Width = 14.4f;
-    public const float TopHeight = 1.28f;
-    public const float BottomHeight = 1.9f;
+    const float PixelsPerUnit = 120f;
+    const float Width = 14.4f;
+    const float TopHeight = 1.28f;
+    const float BottomHeight = 1.9f;
     /// <summary>The surface seen slightly from above; kept plain because dents are sunk into it later.</summary>
     const float SurfaceBand = 0.25f;
 
@@ -49,8 +49,8 @@ internal static class BoardArt
             .Add(0, 5, (0f, gap), (0.7f, gap.WithAlpha(230)), (1f, gap.WithAlpha(0)))
             .Add(5, 9, (0f, chamfer.WithAlpha(0)), (0.5f, chamfer.WithAlpha(90)), (1f, chamfer.WithAlpha(0)))
             .Add(9, 40, (0f, Palette.WoodDeep.WithAlpha(80)), (1f, Palette.WoodDeep.WithAlpha(0)))
-            .Add(40, h, (0f, gap.WithAlpha(0)), (1f, gap.WithAlpha(150)));
-        var tex = Raster.Field("board_bottom", w, h, (x, y) => wash.Apply(WoodGrain.Ramp(0.42f + 0.8f * tones[y * w + x]), y));
+            .Add(40, h, (0f, gap.WithAlpha(0)), (1f, gap.WithAlpha(170)));
+        var tex = Raster.Field("board_bottom", w, h, (x, y) => wash.Apply(WoodGrain.Ramp(0.5f + 0.8f * tones[y * w + x]), y));
         return new Sprite("BoardBottom", tex, PixelsPerUnit);
     }
 

@@ -10,14 +10,14 @@ namespace Nailsmith.Art;
 internal static class ButtonPainter
 {
     /// <summary>Where the button body lies inside a picture of the given size.</summary>
-    public static SKRect Body(int width, int height)
+    static SKRect Body(int width, int height)
     {
         float m = Margin(height);
         return new SKRect(m, m * 0.5f, width - m, height - m * 1.5f);
     }
 
-    public static float Margin(int height) => Math.Clamp(MathF.Round(height * 0.07f), 3f, 12f);
-    public static float Lip(int height) => MathF.Min(12f, MathF.Round(height * 0.11f));
+    static float Margin(int height) => Math.Clamp(MathF.Round(height * 0.07f), 3f, 12f);
+    static float Lip(int height) => MathF.Min(12f, MathF.Round(height * 0.11f));
 
     public static void Pill(SKCanvas c, ButtonColor color, int width, int height) =>
         Raised(c, color, Body(width, height), Lip(height), 0.34f);

@@ -5,7 +5,7 @@ namespace Nailsmith.Art;
 /// <summary>A cream card with a coloured header band and a soft shadow, the picture filled but for a shadow margin.</summary>
 internal static class CardPainter
 {
-    public static SKRect Body(int width, int height)
+    static SKRect Body(int width, int height)
     {
         float m = Math.Clamp(MathF.Round(width * 0.018f), 4f, 16f);
         return new SKRect(m, m * 0.5f, width - m, height - m * 1.8f);

@@ -37,14 +37,14 @@ public sealed class GameArt
     /// <summary>Draws everything, independent pictures in parallel.</summary>
     public static GameArt Create()
     {
-        var painters = WorldPainters;
         var looks = HammerCatalog.Looks;
-        var world = new Sprite[painters.Length];
+        int n = WorldPainters.Length;
+        var world = new Sprite[n];
         var hammers = new Sprite[looks.Count];
-        Parallel.For(0, painters.Length + looks.Count, i =>
+        Parallel.For(0, n + looks.Count, i =>
         {
-            if (i < painters.Length) world[i] = painters[i]();
-            else hammers[i - painters.Length] = HammerPainter.Paint(i - painters.Length, looks[i - painters.Length]);
+            if (i < n) world[i] = WorldPainters[i]();
+            else hammers[i - n] = HammerPainter.Paint(i - n, looks[i - n]);
         });
         return new GameArt(world, hammers);
     }

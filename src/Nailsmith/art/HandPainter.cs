@@ -2,13 +2,11 @@ using SkiaSharp;
 
 namespace Nailsmith.Art;
 
-/// <summary>
-/// A white cartoon glove pointing up, for the tutorial. The fingertip, where the touch lands, is at
-/// <see cref="Fingertip"/> (fractions of the picture from its top-left).
-/// </summary>
+/// <summary>A white cartoon glove pointing up, for the tutorial; the fingertip is where the touch lands.</summary>
 internal static class HandPainter
 {
-    public static readonly SKPoint Fingertip = new(0.44f, 0.06f);
+    /// <summary>Fractions of the picture from its top-left.</summary>
+    public static readonly SKPoint Fingertip = new(0.44f, 0.05f);
 
     public static void Draw(SKCanvas c, int size)
     {
@@ -44,8 +42,8 @@ internal static class HandPainter
             c.DrawLine(0.635f, 0.49f, 0.635f, 0.6f, detail);
             c.DrawLine(0.725f, 0.55f, 0.725f, 0.64f, detail);
             c.DrawLine(0.37f, 0.66f, 0.42f, 0.72f, detail);
-            detail.Color = ink.WithAlpha(70);
-            foreach (var x in new[] { 0.5f, 0.58f, 0.66f }) c.DrawLine(x, 0.7f, x + 0.015f, 0.78f, detail);
+            detail.Color = ink.WithAlpha(45);
+            foreach (var x in new[] { 0.52f, 0.6f, 0.68f }) c.DrawLine(x, 0.71f, x + 0.01f, 0.77f, detail);
             using var glow = Shapes.RoundRect(new SKRect(0.39f, 0.1f, 0.43f, 0.4f), 0.02f);
             Shade.Glow(c, glow, SKColors.White, 0.01f);
             Shade.Stroke(c, hand, ink, 0.035f);

@@ -7,7 +7,6 @@ namespace Nailsmith.Art;
 internal static class HandlePainter
 {
     const float HalfNeck = HandleThickness / 2, HalfWaist = 0.134f, HalfLow = 0.152f, Top = 6.4f;
-    public const float Left = HandleX - 0.19f, Right = HandleX + 0.19f;
 
     public static void Draw(SKCanvas c, HammerLook look, int seed)
     {
@@ -74,7 +73,7 @@ internal static class HandlePainter
         return stick.Op(twigPath, SKPathOp.Union) ?? new SKPath(stick);
     }
 
-    public static void Paint(SKCanvas c, SKPath shaft, HandleKind kind, Tones t, SKColor accent, int seed)
+    static void Paint(SKCanvas c, SKPath shaft, HandleKind kind, Tones t, SKColor accent, int seed)
     {
         var from = new SKPoint(HandleX - 0.16f, 0);
         var to = new SKPoint(HandleX + 0.16f, 0);
@@ -164,7 +163,7 @@ internal static class HandlePainter
     }
 
     /// <summary>Diagonal stripes across the whole handle area (clip first).</summary>
-    public static void Stripes(SKCanvas c, SKColor color, float period, float width)
+    static void Stripes(SKCanvas c, SKColor color, float period, float width)
     {
         using var paint = new SKPaint { Color = color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width };
         for (float y = HandleEnd - 1f; y < Top + 1f; y += period)

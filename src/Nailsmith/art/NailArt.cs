@@ -7,8 +7,8 @@ namespace Nailsmith.Art;
 /// <summary>Steel and golden nails seen from the side, and the spark used for hit particles.</summary>
 internal static class NailArt
 {
-    public const float PixelsPerUnit = 120f;
-    public const float HeadWidth = 0.56f, HeadHeight = 0.13f, ShankWidth = 0.1f, ShankLength = 2.3f;
+    const float PixelsPerUnit = 120f;
+    const float HeadWidth = 0.56f, HeadHeight = 0.13f, ShankWidth = 0.1f, ShankLength = 2.3f;
     /// <summary>Canvas around the nail in units from the head's top centre; room above for the gleam.</summary>
     const float Left = -0.4f, Right = 0.4f, Above = 0.12f, Below = -2.5f;
 
@@ -73,8 +73,8 @@ internal static class NailArt
                    (0.78f, m.Dark.WithAlpha(0)), (1f, m.Dark.WithAlpha(170))))
         using (var paint = new SKPaint { Shader = dome, IsAntialias = true })
             c.DrawPath(head, paint);
-        using (var spec = Shapes.Oval(new SKRect(-hw * 0.62f, -0.045f, -hw * 0.05f, -0.012f)))
-            Shade.Glow(c, spec, SKColors.White.WithAlpha(200), 0.008f);
+        using (var glint = Shapes.Oval(new SKRect(-hw * 0.62f, -0.045f, -hw * 0.05f, -0.012f)))
+            Shade.Glow(c, glint, SKColors.White.WithAlpha(200), 0.008f);
         Shade.Stroke(c, head, Palette.Alpha(Palette.Darken(m.Dark, 0.3f), 0.7f), 0.01f);
     }
 

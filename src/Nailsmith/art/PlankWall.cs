@@ -25,12 +25,10 @@ internal sealed class PlankWall
         for (int y = 0; y < height; y++) rowColor[y] = colorAtHeight((y + 0.5f) / height);
         var rng = new Random(seed);
         plankTone = new float[planks];
-        for (int i = 0; i < planks; i++) plankTone[i] = ((float)rng.NextDouble() - 0.5f) * 0.09f;
+        for (int i = 0; i < planks; i++) plankTone[i] = ((float)rng.NextDouble() - 0.5f) * 0.12f;
         streaks = new Noise(seed + 1, 256);
         speckle = new Noise(seed + 2, 256);
     }
-
-    public float PlankWidth => plankWidth;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SKColor At(int x, int y)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Nailsmith.Engine.Rendering;
 using SkiaSharp;
 
@@ -27,7 +28,7 @@ public sealed class UiArt
 
     /// <summary>A cream card; the header band covers the top <paramref name="headerHeight"/> pixels of the card body.</summary>
     public Sprite Card(int width, int height, Color headerColor, int headerHeight) =>
-        Get(new Key("card", width, height, headerHeight, 0, headerColor), $"card_{width}x{height}",
+        Get(new Key("card", width, height, headerHeight, 0, headerColor), $"card_{width}x{height}_{(uint)ToSk(headerColor):X8}",
             c => CardPainter.Card(c, width, height, ToSk(headerColor), headerHeight));
 
     public Sprite CounterPill(int width, int height) =>
@@ -42,10 +43,13 @@ public sealed class UiArt
     public Sprite GaugeRing(int size) => Square("gauge_ring", size, GaugePainter.Ring);
     /// <summary>Filled disc reaching the picture's edge, so at the ring's size it fills the ring.</summary>
     public Sprite GaugeDisc(int size) => Square("gauge_disc", size, GaugePainter.Disc);
-    /// <summary>A glove pointing up; the fingertip is at (0.44, 0.06) of the picture from its top-left.</summary>
-    public Sprite TutorialHand(int size) => Square("tutorial_hand", size, HandPainter.Draw);
     public Sprite Rays(int size) => Square("rays", size, BackdropPainter.Rays);
     public Sprite Glow(int size) => Square("glow", size, BackdropPainter.Glow);
+    /// <summary>A glove pointing up; its fingertip is at <see cref="TutorialFingertip"/>.</summary>
+    public Sprite TutorialHand(int size) => Square("tutorial_hand", size, HandPainter.Draw);
+
+    /// <summary>Where the tutorial hand's fingertip is, as fractions of the picture from its top-left.</summary>
+    public static Vector2 TutorialFingertip => new(HandPainter.Fingertip.X, HandPainter.Fingertip.Y);
 
     /// <summary>Opaque wall behind the menus; drawing it at half the screen size and scaling up is fine.</summary>
     public Sprite MenuBackground(int width, int height) =>

@@ -7,10 +7,10 @@ namespace Nailsmith.Art;
 internal static class WallArt
 {
     /// <summary>Soft background: half the board's density keeps it light on memory and makes both widths whole pixels.</summary>
-    public const float PixelsPerUnit = 50f;
+    const float PixelsPerUnit = 50f;
     /// <summary>The light is nothing but soft gradients, so a coarse picture scaled up loses nothing.</summary>
-    public const float LightPixelsPerUnit = 30f;
-    public const float Height = 13.6f;
+    const float LightPixelsPerUnit = 30f;
+    const float Height = 13.6f;
     const float Top = 8.3f;
     const float BoardSurface = -5.12f;
 

@@ -10,6 +10,11 @@ namespace Nailsmith.Scene;
 public static class BoardBuilder
 {
     public const float OrthographicSize = 8f;
+    /// <summary>
+    /// The board's surface. Nails stand between -5 and -3.5; a perfect blow drives the head to about -5.55,
+    /// so the surface sits just under that: the perfect nail ends flush, harder blows sink it into a dent.
+    /// </summary>
+    public const float BoardSurfaceY = -5.6f;
     public const string DentShader = "BoardDent";
     /// <summary>Pivot x of the hammer, off the left edge, so the head meets the current nail.</summary>
     public const float HammerAxisX = -6.03f;
@@ -45,17 +50,21 @@ public static class BoardBuilder
         for (int i = 0; i < wallNames.Length; i++)
         {
             var sprite = i % 2 == 0 ? art.Wall1 : art.Wall2;
-            nails.bgMovingList.Add(Sprite(world, wallNames[i], scenery, sprite, new Vector3(i * 8.73f, 1.5f, 0), -100).SceneObject);
+            // stretched a little so the wall reaches from under the board's edge to above the view, shakes included
+            var wall = Sprite(world, wallNames[i], scenery, sprite, new Vector3(i * 8.73f, 1.25f, 0), -100).SceneObject;
+            wall.LocalScale = new Vector3(1, 1.08f, 1);
+            nails.bgMovingList.Add(wall);
         }
         Sprite(world, "wallLight", scenery, art.WallLight, Vector3.Zero, -90);
 
         var dents = new Material("BoardTop", DentShader);
         for (int i = 0; i < 2; i++)
         {
-            var top = Sprite(world, "deskTop" + i, scenery, art.BoardTop, new Vector3(i * 14.4f, -5.76f, 0), 10);
+            var top = Sprite(world, "deskTop" + i, scenery, art.BoardTop, new Vector3(i * 14.4f, BoardSurfaceY - art.BoardTop.WorldSize.Y / 2, 0), 10);
             top.Material = dents;
             nails.deskTopList.Add(top.SceneObject);
-            nails.deskBottomList.Add(Sprite(world, "deskBottom" + i, scenery, art.BoardBottom, new Vector3(i * 14.4f, -7.35f, 0), 9).SceneObject);
+            float bottomY = BoardSurfaceY - art.BoardTop.WorldSize.Y - art.BoardBottom.WorldSize.Y / 2;
+            nails.deskBottomList.Add(Sprite(world, "deskBottom" + i, scenery, art.BoardBottom, new Vector3(i * 14.4f, bottomY, 0), 9).SceneObject);
         }
 
         nails.nailSprites = new[] { art.NailSteel, art.NailGolden };
@@ -80,6 +89,10 @@ public static class BoardBuilder
         var emitter = particles.AddComponent<ParticleEmitter>();
         emitter.Sprite = art.Spark;
         emitter.SortingOrder = 30;
+        emitter.BurstCount = 36;
+        emitter.StartSize = 0.5f;
+        emitter.MinSpeed = 4f;
+        emitter.MaxSpeed = 9f;
 
         hammer.hammerAxis = axis;
         hammer.hammerHead = head;

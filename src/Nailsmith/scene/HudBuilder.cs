@@ -58,7 +58,7 @@ public static class HudBuilder
         g.tutorialHand = hand;
         g.tutorialHandImg1 = ui.Image("tutorialHandImg1", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(200, 200));
         g.tutorialHandImg2 = ui.Image("tutorialHandImg2", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(180, 180));
-        g.tutorial_releaseText = ui.Label("tutorial_releaseText", canvas, loc.Get("RELEASE_HINT"), 110, UiFactory.Center, new Vector2(0, -90), new Vector2(900, 160), VerdictYellow);
+        g.tutorial_releaseText = ui.Label("tutorial_releaseText", overlay, loc.Get("RELEASE_HINT"), 110, UiFactory.Center, new Vector2(0, -90), new Vector2(900, 160), VerdictYellow);
         g.tutorial_releaseText.SceneObject.SetActive(false);
 
         var animator = hand.SceneObject.AddComponent<AnimationPlayer>();

@@ -86,6 +86,16 @@ public sealed class UiArtTests
     }
 
     [Fact]
+    public void Tutorial_hand_points_with_its_fingertip()
+    {
+        const int size = 200;
+        var hand = ui.TutorialHand(size);
+        int x = (int)(UiArt.TutorialFingertip.X * size), y = (int)(UiArt.TutorialFingertip.Y * size);
+        Assert.True(Alpha(hand, x, y + 4) > 200);
+        Assert.Equal(0, Alpha(hand, x, y - 6));
+    }
+
+    [Fact]
     public void Menu_background_is_opaque()
     {
         var menu = ui.MenuBackground(180, 320);
