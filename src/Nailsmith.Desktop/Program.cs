@@ -98,7 +98,10 @@ public static class Program
             Console.Error.WriteLine("Nailsmith needs a display to open its window (DISPLAY or WAYLAND_DISPLAY is not set). Use --headless --script FILE to run without one.");
             return 3;
         }
+        // the pictures are drawn on other cores while the window and its fonts come up
+        var art = Task.Run(() => GameApp.Art);
         using var backend = new RaylibBackend("Nailsmith", 540, 960, log);
+        art.Wait();
         var world = GameApp.Create(dataDir, settings, log, o.Seed, opener);
         backend.SetTargetFps(world.TargetFrameRate);
         var loop = new FrameLoop(world, backend);

@@ -37,7 +37,7 @@ public static class GameApp
         world.SetService(new ProtectedPrefs(prefs, dataDir, log));
         world.SetService(Art);
         world.SetBuildScenes(new ISceneBuilder[] { new MainScene() });
-        world.LoadSceneNow(0);
+        using (Art.Ui.Batch()) world.LoadSceneNow(0);
         return world;
     }
 

@@ -53,7 +53,7 @@ public sealed class UiArt
 
     /// <summary>Opaque wall behind the menus; drawing it at half the screen size and scaling up is fine.</summary>
     public Sprite MenuBackground(int width, int height) =>
-        Get(new Key("menu_background", width, height), () =>
+        Get(new Key("menu_background", width, height), $"menu_background_{width}x{height}", () =>
         {
             var wall = BackdropPainter.MenuWall(width, height);
             return Raster.Paint($"menu_background_{width}x{height}", width, height, wall.At, c => BackdropPainter.MenuLight(c, wall, width, height));
@@ -63,16 +63,45 @@ public sealed class UiArt
         Get(new Key(kind, size, size), $"{kind}_{size}", c => paint(c, size));
 
     Sprite Get(Key key, string name, Action<SKCanvas> paint) =>
-        Get(key, () => Raster.Paint(name, key.Width, key.Height, paint));
+        Get(key, name, () => Raster.Paint(name, key.Width, key.Height, paint));
 
-    Sprite Get(Key key, Func<Texture> draw)
+    Sprite Get(Key key, string name, Func<Texture> draw)
     {
         if (key.Width <= 0 || key.Height <= 0) throw new ArgumentOutOfRangeException(nameof(key), $"{key.Kind}: size must be positive");
         return cache.GetOrAdd(key, _ =>
         {
-            var texture = draw();
-            return new Sprite(texture.Name, texture, PixelsPerUnit);
+            if (batch == null) return new Sprite(name, draw(), PixelsPerUnit);
+            // inside a batch the picture is painted on a worker into a texture handed out now
+            var texture = new Texture(name, key.Width, key.Height, new byte[key.Width * key.Height * 4]);
+            lock (batch) batch.Add(Task.Run(() =>
+            {
+                var painted = draw();
+                Buffer.BlockCopy(painted.Pixels, 0, texture.Pixels, 0, texture.Pixels.Length);
+            }));
+            return new Sprite(name, texture, PixelsPerUnit);
         });
+    }
+
+    List<Task>? batch;
+
+    /// <summary>
+    /// Pictures asked for until the returned scope ends are painted in parallel; ending the scope waits
+    /// for all of them. A scene asks for dozens of pictures, so this keeps start-up short.
+    /// </summary>
+    public IDisposable Batch()
+    {
+        batch = new List<Task>();
+        return new BatchScope(this);
+    }
+
+    sealed class BatchScope(UiArt art) : IDisposable
+    {
+        public void Dispose()
+        {
+            var tasks = art.batch;
+            art.batch = null;
+            if (tasks != null) Task.WaitAll(tasks.ToArray());
+        }
     }
 
     static SKColor ToSk(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
