@@ -33,12 +33,21 @@ public sealed class ScreensBuilder
 
     string T(string term) => loc.Get(term);
 
-    Button Pill(string name, SceneObject parent, ButtonColor color, string term, float y, Vector2? size = null)
+    Button Pill(string name, SceneObject parent, ButtonColor color, string term, float y, Vector2? size = null, float x = 0)
     {
         var s = size ?? Wide;
         // captions scale with the button: about 45 % of its height
-        return ui.Pill(name, parent, color, T(term), UiFactory.Center, new Vector2(0, y), s, MathF.Min(s.Y * 0.45f, 96));
+        return ui.Pill(name, parent, color, T(term), UiFactory.Center, new Vector2(x, y), s, MathF.Min(s.Y * 0.45f, 96));
     }
+
+    static readonly Vector2 Half = new(370, 130);
+    static readonly Vector2 Social = new(560, 120);
+
+    /// <summary>The rate, Facebook and Instagram controls, one place: only one of them is shown at a time.</summary>
+    (Button rate, Button fb, Button insta) SocialRow(string prefix, SceneObject layer, float y) =>
+        (Pill(prefix + "_rate", layer, ButtonColor.Blue, "RATE", y, Social),
+         Pill(prefix + "_fb", layer, ButtonColor.Blue, "FACEBOOK", y, Social),
+         Pill(prefix + "_insta", layer, ButtonColor.Berry, "INSTAGRAM", y, Social));
 
     public void Build()
     {
@@ -74,13 +83,9 @@ public sealed class ScreensBuilder
         g.mainMenu_selectedHammer.SceneObject.LocalScale = new Vector3(0.6f, 0.6f, 1);
         g.mainMenu_play = Pill("mainMenu_play", layer, ButtonColor.Green, "PLAY", -330, new Vector2(700, 190));
         g.mainMenu_hammers = Pill("mainMenu_hammers", layer, ButtonColor.Violet, "HAMMERS", -530);
-        g.mainMenu_gift = Pill("mainMenu_gift", layer, ButtonColor.Berry, "GIFT", -700, new Vector2(370, 130));
-        g.mainMenu_gift.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-195, -700);
-        g.mainMenu_leaderboard = Pill("mainMenu_leaderboard", layer, ButtonColor.Orange, "LEADERBOARD", -700, new Vector2(370, 130));
-        g.mainMenu_leaderboard.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(195, -700);
-        g.mainMenu_rate = Pill("mainMenu_rate", layer, ButtonColor.Blue, "RATE", -860, new Vector2(560, 120));
-        g.mainMenu_fb = Pill("mainMenu_fb", layer, ButtonColor.Blue, "FACEBOOK", -860, new Vector2(560, 120));
-        g.mainMenu_insta = Pill("mainMenu_insta", layer, ButtonColor.Berry, "INSTAGRAM", -860, new Vector2(560, 120));
+        g.mainMenu_gift = Pill("mainMenu_gift", layer, ButtonColor.Berry, "GIFT", -700, Half, -195);
+        g.mainMenu_leaderboard = Pill("mainMenu_leaderboard", layer, ButtonColor.Orange, "LEADERBOARD", -700, Half, 195);
+        (g.mainMenu_rate, g.mainMenu_fb, g.mainMenu_insta) = SocialRow("mainMenu", layer, -860);
     }
 
     void Continue()
@@ -121,15 +126,11 @@ public sealed class ScreensBuilder
         g.result_restart = Pill("result_restart", layer, ButtonColor.Green, "RESTART", -260, new Vector2(760, 180));
         g.result_doublenails = Pill("result_doublenails", ui.Layer("result_doublenails_container", layer), ButtonColor.Violet, "DOUBLE_NAILS", -460);
         g.result_freecoins = Pill("result_freecoins", ui.Layer("result_freecoins_container", layer), ButtonColor.Violet, "FREE_COINS", -460);
-        g.result_gift = Pill("result_gift", layer, ButtonColor.Berry, "GIFT", -630, new Vector2(370, 130));
-        g.result_gift.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-195, -630);
-        g.result_settings = Pill("result_settings", layer, ButtonColor.Blue, "SETTINGS_TITLE", -630, new Vector2(370, 130));
-        g.result_settings.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-195, -630);
-        g.result_leaderboards = Pill("result_leaderboards", layer, ButtonColor.Orange, "LEADERBOARD", -630, new Vector2(370, 130));
-        g.result_leaderboards.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(195, -630);
-        g.result_rate = Pill("result_rate", layer, ButtonColor.Blue, "RATE", -790, new Vector2(560, 120));
-        g.result_fb = Pill("result_fb", layer, ButtonColor.Blue, "FACEBOOK", -790, new Vector2(560, 120));
-        g.result_insta = Pill("result_insta", layer, ButtonColor.Berry, "INSTAGRAM", -790, new Vector2(560, 120));
+        // the gift control and the settings control share a place: one shows while the gift counts down
+        g.result_gift = Pill("result_gift", layer, ButtonColor.Berry, "GIFT", -630, Half, -195);
+        g.result_settings = Pill("result_settings", layer, ButtonColor.Blue, "SETTINGS_TITLE", -630, Half, -195);
+        g.result_leaderboards = Pill("result_leaderboards", layer, ButtonColor.Orange, "LEADERBOARD", -630, Half, 195);
+        (g.result_rate, g.result_fb, g.result_insta) = SocialRow("result", layer, -790);
     }
 
     void Settings()
