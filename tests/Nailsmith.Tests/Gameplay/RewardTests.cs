@@ -1,0 +1,33 @@
+using Nailsmith.Engine.Platform;
+using Nailsmith.Engine.Storage;
+using Nailsmith.Progression;
+
+namespace Nailsmith.Tests.Gameplay;
+
+public class RewardTests
+{
+    [Fact]
+    public void DoubleNailsCreditsTheRoundAgainAndShowsTheSameDoubledCount()
+    {
+        using var h = GameHarness.OnMenu();
+        var g = h.Game;
+        g.currentNailsEarned = 7;
+        int coins = PlayerManager.playerData.currentMoney;
+        g.DoubleNails();
+        g.DoubleNails();
+        Assert.Equal(coins + 14, (int)PlayerManager.playerData.currentMoney);
+        Assert.Equal("14", g.gameUI.result_nailscount.Text);
+        Assert.Equal(7, (int)g.currentNailsEarned);
+        Assert.Equal((coins + 14).ToString(), g.gameUI.topPanelCoins.Text);
+    }
+
+    [Fact]
+    public void FreeCoinsAddsFiftyAndSavesAtOnce()
+    {
+        using var h = GameHarness.OnMenu();
+        int coins = PlayerManager.playerData.currentMoney;
+        h.Game.FreeCoins();
+        var stored = new ProtectedPrefs(new PrefsStore(h.DataDir, new Log()), h.DataDir, new Log()).GetInt("penezi", -1);
+        Assert.Equal(coins + 50, stored);
+    }
+}
