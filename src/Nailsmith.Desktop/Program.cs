@@ -100,7 +100,7 @@ public static class Program
         }
         // the pictures are drawn on other cores while the window and its fonts come up
         var art = Task.Run(() => GameApp.Art);
-        using var backend = new RaylibBackend("Nailsmith", 540, 960, log);
+        using var backend = new RaylibBackend("Nailsmith", 540, 960, log, GameApp.TextCodepoints());
         art.Wait();
         var world = GameApp.Create(dataDir, settings, log, o.Seed, opener);
         backend.SetTargetFps(world.TargetFrameRate);
@@ -108,10 +108,17 @@ public static class Program
         var runner = script == null ? null
             : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(GameController.game!));
         bool focused = true;
+        bool firstFrame = true;
         // a long frame (start-up, a dragged window) must not swallow whole animations
         float NextDt() => o.Dt ?? Math.Clamp(backend.FrameTime, 1f / 240f, 1f / 20f);
         void AfterFrame()
         {
+            if (firstFrame)
+            {
+                firstFrame = false;
+                var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                log.Info("First frame drawn " + ((int)sinceStart.TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms after start");
+            }
             if (backend.Focused == focused) return;
             focused = backend.Focused;
             world.NotifyFocus(focused);

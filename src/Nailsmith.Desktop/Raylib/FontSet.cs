@@ -12,8 +12,6 @@ sealed class FontSet : IDisposable
     public const int BaseSize = 160;
     const string BoldEntry = "/Assets/Inter-Bold.ttf";
     const string SemiBoldEntry = "/Assets/Inter-SemiBold.ttf";
-    /// <summary>Basic Latin, Latin-1 Supplement and Latin Extended-A.</summary>
-    static readonly int[] Codepoints = Enumerable.Range(32, 383 - 32 + 1).ToArray();
 
     readonly Font bold;
     readonly Font semiBold;
@@ -33,15 +31,16 @@ sealed class FontSet : IDisposable
     public float Spacing(float size) => inter ? 0f : size / 10f;
 
     /// <summary>Inter from the font package next to the executable, or the built-in font when that fails.</summary>
-    public static FontSet Load(Log log)
+    /// <param name="codepoints">the characters the game's texts use; fewer glyphs rasterise faster</param>
+    public static FontSet Load(Log log, int[] codepoints)
     {
         string path = Path.Combine(AppContext.BaseDirectory, "fonts", FontPackage.FileName);
         try
         {
             var entries = FontPackage.ReadEntries(path);
-            var b = LoadWeight(entries, BoldEntry);
+            var b = LoadWeight(entries, BoldEntry, codepoints);
             if (!IsFontValid(b)) throw new InvalidDataException("Inter Bold did not load");
-            var s = LoadWeight(entries, SemiBoldEntry);
+            var s = LoadWeight(entries, SemiBoldEntry, codepoints);
             if (!IsFontValid(s))
             {
                 UnloadFont(b);
@@ -57,10 +56,10 @@ sealed class FontSet : IDisposable
         }
     }
 
-    static Font LoadWeight(Dictionary<string, byte[]> entries, string entry)
+    static Font LoadWeight(Dictionary<string, byte[]> entries, string entry, int[] codepoints)
     {
         var data = entries[entry];
-        var font = LoadFontFromMemory(".ttf", data, BaseSize, Codepoints, Codepoints.Length);
+        var font = LoadFontFromMemory(".ttf", data, BaseSize, codepoints, codepoints.Length);
         if (!IsFontValid(font)) return font;
         GenTextureMipmaps(ref font.Texture);
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);

@@ -25,12 +25,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
     DrawList? lastList;
     bool disposed;
 
-    public RaylibBackend(string title, int width, int height, Log log)
+    /// <param name="codepoints">every character the game may draw</param>
+    public RaylibBackend(string title, int width, int height, Log log, int[] codepoints)
     {
         this.log = log;
         // the window library prints to standard output, which scripted runs keep for their own report
         SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         InitWindow(width, height, title);
         // Escape is the game's back key, never a way out of the window
         SetExitKey(KeyboardKey.Null);
@@ -38,7 +39,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         InitAudioDevice();
         AudioReady = IsAudioDeviceReady();
         if (!AudioReady) log.Info("Audio device unavailable; sound is off");
-        fonts = FontSet.Load(log);
+        fonts = FontSet.Load(log, codepoints);
         text = new TextPainter(fonts);
         dents = DentShader.Load(log);
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight());

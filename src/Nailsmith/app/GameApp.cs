@@ -31,7 +31,7 @@ public static class GameApp
             Version = typeof(GameApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
         };
         if (urlOpener != null) world.UrlOpener = urlOpener;
-        world.Localization.Load("en", ReadAsset("assets/lang/en.json"));
+        world.Localization.Load("en", ReadAsset(LanguageFile));
         var prefs = new PrefsStore(dataDir, log);
         world.SetService(prefs);
         world.SetService(new ProtectedPrefs(prefs, dataDir, log));
@@ -40,6 +40,22 @@ public static class GameApp
         using (Art.Ui.Batch()) world.LoadSceneNow(0);
         return world;
     }
+
+    /// <summary>Every character the game can show: printable ASCII (numbers, names) and whatever the language file uses.</summary>
+    public static int[] TextCodepoints()
+    {
+        var set = new SortedSet<int>(Enumerable.Range(32, 95));
+        var text = ReadAsset(LanguageFile);
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = char.ConvertToUtf32(text, i);
+            if (char.IsSurrogatePair(text, i)) i++;
+            if (cp >= 32) set.Add(cp);
+        }
+        return set.ToArray();
+    }
+
+    const string LanguageFile = "assets/lang/en.json";
 
     static string ReadAsset(string name)
     {
