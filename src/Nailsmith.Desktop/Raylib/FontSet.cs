@@ -10,6 +10,8 @@ sealed class FontSet : IDisposable
 {
     /// <summary>Glyph height in the atlas; text is drawn from here down to small sizes through the mipmaps.</summary>
     public const int BaseSize = 160;
+    /// <summary>SemiBold only sets the small labels, so a smaller atlas serves it and loads faster.</summary>
+    const int SemiBoldBaseSize = 96;
     const string BoldEntry = "/Assets/Inter-Bold.ttf";
     const string SemiBoldEntry = "/Assets/Inter-SemiBold.ttf";
 
@@ -38,9 +40,9 @@ sealed class FontSet : IDisposable
         try
         {
             var entries = FontPackage.ReadEntries(path);
-            var b = LoadWeight(entries, BoldEntry, codepoints);
+            var b = LoadWeight(entries, BoldEntry, BaseSize, codepoints);
             if (!IsFontValid(b)) throw new InvalidDataException("Inter Bold did not load");
-            var s = LoadWeight(entries, SemiBoldEntry, codepoints);
+            var s = LoadWeight(entries, SemiBoldEntry, SemiBoldBaseSize, codepoints);
             if (!IsFontValid(s))
             {
                 UnloadFont(b);
@@ -56,10 +58,10 @@ sealed class FontSet : IDisposable
         }
     }
 
-    static Font LoadWeight(Dictionary<string, byte[]> entries, string entry, int[] codepoints)
+    static Font LoadWeight(Dictionary<string, byte[]> entries, string entry, int size, int[] codepoints)
     {
         var data = entries[entry];
-        var font = LoadFontFromMemory(".ttf", data, BaseSize, codepoints, codepoints.Length);
+        var font = LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);
         if (!IsFontValid(font)) return font;
         GenTextureMipmaps(ref font.Texture);
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
