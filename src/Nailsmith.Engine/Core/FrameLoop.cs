@@ -25,6 +25,7 @@ public sealed class FrameLoop
 
     public World World => world;
     public IBackend Backend => backend;
+    /// <summary>The last frame's commands, as handed to the backend.</summary>
     public DrawList DrawList => drawList;
     public IInputSource? InputSource { get; set; }
 

@@ -3,11 +3,9 @@ namespace Nailsmith.Engine.Core;
 /// <summary>The shared random generator; seeded so a scripted run can be replayed exactly.</summary>
 public sealed class GameRandom
 {
-    Random rng;
+    readonly Random rng;
 
     public GameRandom(int seed) => rng = new Random(seed);
-
-    public void Reseed(int seed) => rng = new Random(seed);
 
     /// <summary>Integer in [minInclusive, maxExclusive).</summary>
     public int Range(int minInclusive, int maxExclusive) =>

@@ -9,7 +9,6 @@ public sealed class InputState
     readonly HashSet<Key> held = new();
     readonly HashSet<Key> down = new();
 
-    public IReadOnlyList<Touch> Touches => touches;
     public int TouchCount => touches.Count;
     public Touch GetTouch(int i) => touches[i];
 

@@ -19,7 +19,6 @@ public sealed class RoutineHandle : Wait
     internal double WaitElapsed;
     internal float WaitSeconds;
     internal RoutineHandle? Awaited;
-    internal RoutineScheduler? Scheduler;
 
     public bool IsDone { get; private set; }
 

@@ -27,7 +27,7 @@ public sealed class RoutineScheduler
             log.Warning("Routine not started: " + owner.Name + " is inactive");
             return RoutineHandle.Ended();
         }
-        var h = new RoutineHandle(owner, body) { Scheduler = this };
+        var h = new RoutineHandle(owner, body);
         Step(h);
         if (!h.IsDone) running.Add(h);
         return h;

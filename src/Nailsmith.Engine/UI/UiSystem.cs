@@ -34,8 +34,6 @@ public sealed class UiSystem
 
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
 
-    public void Resort() => sorted = false;
-
     /// <summary>The default pointer's position, screen pixels; set from the input each frame.</summary>
     public Vector2 PointerPosition { get; private set; }
 

@@ -196,8 +196,6 @@ public sealed class NailsGenerator : Component
 
     int GetCurrentNailIndex() => NailIndex(GetCurrentNail());
 
-    public int GetFirstNailIndex() => NailIndex(Leftmost(nailList));
-
     /// <summary>Nails are named by four characters and their index.</summary>
     static int NailIndex(SceneObject nail) => int.Parse(nail.Name.AsSpan(4), NumberStyles.None, CultureInfo.InvariantCulture);
 
