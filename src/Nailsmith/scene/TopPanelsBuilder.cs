@@ -21,11 +21,11 @@ public static class TopPanelsBuilder
         frame.SceneObject.LocalScale = new Vector3(2, 2, 1);
 
         g.topBtnPanel = Panel(ui, "topBtnPanel", frame.SceneObject);
-        g.settingsBtn = ui.IconButton("settingsBtn", g.topBtnPanel.SceneObject, ButtonColor.Blue, Icon.Gear, TopLeft, new Vector2(52, -56), 66);
+        g.settingsBtn = ui.IconButton("settingsBtn", g.topBtnPanel.SceneObject, ButtonColor.Blue, Icon.Gear, TopLeft, new Vector2(52, -56), 66, pixelsPerUnit: 2);
         (g.topPanelCoins, g.topPanelCoinsImage) = Counter(ui, g.topBtnPanel.SceneObject, "topPanelCoins", "topPanelCoinsImage");
 
         g.topBtnPanel_Back = Panel(ui, "topBtnPanel_Back", frame.SceneObject);
-        g.topBackBtn = ui.IconButton("topBackBtn", g.topBtnPanel_Back.SceneObject, ButtonColor.Orange, Icon.Back, TopLeft, new Vector2(52, -56), 66);
+        g.topBackBtn = ui.IconButton("topBackBtn", g.topBtnPanel_Back.SceneObject, ButtonColor.Orange, Icon.Back, TopLeft, new Vector2(52, -56), 66, pixelsPerUnit: 2);
         (g.topPanel2Coins, g.topPanelCoins2Image) = Counter(ui, g.topBtnPanel_Back.SceneObject, "topPanel2Coins", "topPanelCoins2Image");
         // 45 units to the right of this point the flying coin lands on the counter's coin
         g.gameplay_coinTarget = ui.Rect("gameplay_coinTarget", g.topBtnPanel_Back.SceneObject, UiFactory.Top, new Vector2(CoinIconX - 45, -56), new Vector2(10, 10));

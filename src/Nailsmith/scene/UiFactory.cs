@@ -80,9 +80,10 @@ public sealed class UiFactory
         return b;
     }
 
-    public Button IconButton(string name, SceneObject parent, ButtonColor color, Icon icon, Vector2 anchor, Vector2 pos, float size)
+    /// <param name="pixelsPerUnit">picture pixels per layout unit: 2 inside the half-scale top panels, so it stays sharp</param>
+    public Button IconButton(string name, SceneObject parent, ButtonColor color, Icon icon, Vector2 anchor, Vector2 pos, float size, int pixelsPerUnit = 1)
     {
-        var img = Image(name, parent, Art.IconButton(color, (int)size, icon), anchor, pos, new Vector2(size), catchesPointer: true);
+        var img = Image(name, parent, Art.IconButton(color, (int)(size * pixelsPerUnit), icon), anchor, pos, new Vector2(size), catchesPointer: true);
         return img.SceneObject.AddComponent<Button>();
     }
 
