@@ -26,6 +26,8 @@ public static class Program
 
         using var log = new Log(Console.Error);
         if (options.LogPath != null) log.ToFile(options.LogPath);
+        // a crash leaves its reason in the log (and the log file) before the process goes
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Warning("Unhandled error: " + e.ExceptionObject);
 
         if (options.ExportArtDir != null)
         {
