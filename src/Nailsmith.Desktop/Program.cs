@@ -100,11 +100,11 @@ public static class Program
             Console.Error.WriteLine("Nailsmith needs a display to open its window (DISPLAY or WAYLAND_DISPLAY is not set). Use --headless --script FILE to run without one.");
             return 3;
         }
-        // the pictures are drawn on other cores while the window and its fonts come up
-        var art = Task.Run(() => GameApp.Art);
+        // the world (pictures included) is built on other cores while the window and its fonts come up;
+        // nothing touches it until it is handed over here
+        var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener));
         using var backend = new RaylibBackend("Nailsmith", 540, 960, log, GameApp.TextCodepoints());
-        art.Wait();
-        var world = GameApp.Create(dataDir, settings, log, o.Seed, opener);
+        var world = building.GetAwaiter().GetResult();
         backend.SetTargetFps(world.TargetFrameRate);
         var loop = new FrameLoop(world, backend);
         var runner = script == null ? null

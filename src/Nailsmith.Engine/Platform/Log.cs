@@ -27,11 +27,17 @@ public sealed class Log : IDisposable
 
     public void Warning(string line) => Write("WARNING: " + line);
 
+    readonly object gate = new();
+
+    // the window host builds the world on a worker while the main thread opens the window, so both may write
     void Write(string line)
     {
-        console?.WriteLine(line);
-        file?.WriteLine(line);
-        captured?.Add(line);
+        lock (gate)
+        {
+            console?.WriteLine(line);
+            file?.WriteLine(line);
+            captured?.Add(line);
+        }
     }
 
     public void Dispose()
