@@ -32,23 +32,26 @@ sealed class FontSet : IDisposable
     /// <summary>Extra space between letters: none for Inter, the tenth of the size the built-in font is designed for.</summary>
     public float Spacing(float size) => inter ? 0f : size / 10f;
 
-    /// <summary>Inter from the font package next to the executable, or the built-in font when that fails.</summary>
-    /// <param name="codepoints">the characters the game's texts use; fewer glyphs rasterise faster</param>
-    public static FontSet Load(Log log, int[] codepoints)
+    /// <summary>
+    /// Rasterises both weights into atlas images on worker threads (no graphics context needed), so the
+    /// slow part overlaps with opening the window. <see cref="Load"/> then only uploads.
+    /// </summary>
+    public static Task<PreparedFont[]> Prepare(int[] codepoints) => Task.Run(() =>
     {
         string path = Path.Combine(AppContext.BaseDirectory, "fonts", FontPackage.FileName);
+        var entries = FontPackage.ReadEntries(path);
+        var bold = Task.Run(() => PreparedFont.Rasterise(entries[BoldEntry], BaseSize, codepoints));
+        var semi = Task.Run(() => PreparedFont.Rasterise(entries[SemiBoldEntry], SemiBoldBaseSize, codepoints));
+        return new[] { bold.GetAwaiter().GetResult(), semi.GetAwaiter().GetResult() };
+    });
+
+    /// <summary>Inter from the font package next to the executable, or the built-in font when that fails.</summary>
+    public static FontSet Load(Log log, Task<PreparedFont[]> prepared)
+    {
         try
         {
-            var entries = FontPackage.ReadEntries(path);
-            var b = LoadWeight(entries, BoldEntry, BaseSize, codepoints);
-            if (!IsFontValid(b)) throw new InvalidDataException("Inter Bold did not load");
-            var s = LoadWeight(entries, SemiBoldEntry, SemiBoldBaseSize, codepoints);
-            if (!IsFontValid(s))
-            {
-                UnloadFont(b);
-                throw new InvalidDataException("Inter SemiBold did not load");
-            }
-            return new FontSet(b, s, inter: true);
+            var weights = prepared.GetAwaiter().GetResult();
+            return new FontSet(weights[0].Upload(), weights[1].Upload(), inter: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or BadImageFormatException or KeyNotFoundException)
         {
@@ -56,16 +59,6 @@ sealed class FontSet : IDisposable
             var fallback = GetFontDefault();
             return new FontSet(fallback, fallback, inter: false);
         }
-    }
-
-    static Font LoadWeight(Dictionary<string, byte[]> entries, string entry, int size, int[] codepoints)
-    {
-        var data = entries[entry];
-        var font = LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);
-        if (!IsFontValid(font)) return font;
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
     }
 
     public void Dispose()

@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         this.log = log;
         // the window library prints to standard output, which scripted runs keep for their own report
         SetTraceLogLevel(TraceLogLevel.Error);
+        var preparedFonts = FontSet.Prepare(codepoints);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         InitWindow(width, height, title);
         // Escape is the game's back key, never a way out of the window
@@ -39,7 +40,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         InitAudioDevice();
         AudioReady = IsAudioDeviceReady();
         if (!AudioReady) log.Info("Audio device unavailable; sound is off");
-        fonts = FontSet.Load(log, codepoints);
+        fonts = FontSet.Load(log, preparedFonts);
         text = new TextPainter(fonts);
         dents = DentShader.Load(log);
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight());

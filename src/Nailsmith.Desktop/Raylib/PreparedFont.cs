@@ -1,0 +1,50 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Nailsmith.Desktop.Raylib;
+
+/// <summary>A font rasterised into an atlas image in memory, ready to be uploaded on the main thread.</summary>
+sealed unsafe class PreparedFont
+{
+    // the padding the window library itself gives fonts loaded from TrueType data
+    const int GlyphPadding = 4;
+
+    Font font;
+    Image atlas;
+
+    PreparedFont(Font font, Image atlas)
+    {
+        this.font = font;
+        this.atlas = atlas;
+    }
+
+    public static PreparedFont Rasterise(byte[] ttf, int size, int[] codepoints)
+    {
+        var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* data = ttf)
+        fixed (int* cps = codepoints)
+            font.Glyphs = LoadFontData(data, ttf.Length, size, cps, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) throw new InvalidDataException("the font data did not load");
+        Rectangle* recs;
+        var atlas = GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+        font.Recs = recs;
+        // each glyph keeps its own image cut from the atlas, as fonts loaded the usual way do
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = ImageFromImage(atlas, font.Recs[i]);
+        }
+        return new PreparedFont(font, atlas);
+    }
+
+    /// <summary>Uploads the atlas with mipmaps; needs the window's graphics context.</summary>
+    public Font Upload()
+    {
+        font.Texture = LoadTextureFromImage(atlas);
+        UnloadImage(atlas);
+        if (!IsFontValid(font)) throw new InvalidDataException("the font atlas did not upload");
+        GenTextureMipmaps(ref font.Texture);
+        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+}
