@@ -105,7 +105,7 @@ public sealed partial class GameController : Component
         if (newState == GameState.GAMEPLAY) gs!.PlayGameplayMusic();
         else gs!.PlayMainMenuMusic();
 
-        Action? show = null;
+        // each state's own steps before the fade; most only slide the top panels away
         switch (newState)
         {
             case GameState.NULL:
@@ -120,7 +120,6 @@ public sealed partial class GameController : Component
                     HideTopPanel(0.15f);
                     if (previousState == GameState.GAMEPLAY_RESULT) World.Tweens.Kill(gameUI.result_rays_glow.SceneObject);
                 }
-                show = ShowMenuScreen;
                 break;
             case GameState.GAMEPLAY:
                 HideTopPanel(0.15f);
@@ -132,41 +131,35 @@ public sealed partial class GameController : Component
                     PlayerManager.playerData.games_count++;
                     PlayerManager.Save();
                 }
-                show = ShowGameplayScreen;
                 break;
             case GameState.GAMEPLAY_RESULT:
                 HideTopPanel(0.15f);
                 gameUI.continue_animator.SetTrigger("Stop");
                 continueRoutine?.Stop();
-                show = ShowResultScreen;
-                break;
-            case GameState.GAMEPLAY_CONTINUE:
-                HideTopPanel(0.15f);
-                show = ShowContinueScreen;
-                break;
-            case GameState.HAMMERS:
-                HideTopPanel(0.15f);
-                show = ShowHammersScreen;
-                break;
-            case GameState.SETTINGS:
-                HideTopPanel(0.15f);
-                show = ShowSettingsScreen;
                 break;
             case GameState.GDPR:
                 HideTopPanel(0);
-                show = ShowGdprScreen;
                 break;
-            case GameState.RATING:
+            default:
                 HideTopPanel(0.15f);
-                show = ShowRatingScreen;
-                break;
-            case GameState.QUIT:
-                HideTopPanel(0.15f);
-                show = ShowQuitScreen;
                 break;
         }
-        screenFade!.FadeInOut(show);
+        screenFade!.FadeInOut(ShowRoutineOf(newState));
     }
+
+    Action ShowRoutineOf(GameState s) => s switch
+    {
+        GameState.MENU => ShowMenuScreen,
+        GameState.GAMEPLAY => ShowGameplayScreen,
+        GameState.GAMEPLAY_RESULT => ShowResultScreen,
+        GameState.GAMEPLAY_CONTINUE => ShowContinueScreen,
+        GameState.HAMMERS => ShowHammersScreen,
+        GameState.SETTINGS => ShowSettingsScreen,
+        GameState.GDPR => ShowGdprScreen,
+        GameState.RATING => ShowRatingScreen,
+        GameState.QUIT => ShowQuitScreen,
+        _ => throw new ArgumentOutOfRangeException(nameof(s), s, "no screen"),
+    };
 
     public void ReturnBack()
     {

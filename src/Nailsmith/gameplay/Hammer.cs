@@ -92,7 +92,6 @@ public sealed class Hammer : Component
         {
             float p = positionNormalized + step;
             p = step < 0 ? Math.Clamp(p, target, 1f) : Math.Clamp(p, 0f, target);
-            positionNormalized = p;
             SetHamerNormalizedPosition(p);
             yield return null;
         }
@@ -106,7 +105,6 @@ public sealed class Hammer : Component
                 hitParticles.Play();
             }
         }
-        positionNormalized = target;
         SetHamerNormalizedPosition(target);
         moveNailWithHammer = false;
     }

@@ -28,7 +28,7 @@ public sealed class GameSounds : Component
         if (GameController.SoundsOn()) Played(shark ? "hit_shark" : hand ? "hit_hand" : "hit");
     }
 
-    /// <summary>The last effect asked for, for tests and the log of a scripted run.</summary>
+    /// <summary>The last effect asked for (and let through by the sound setting).</summary>
     public string? LastEffect { get; private set; }
 
     void Played(string effect) => LastEffect = effect;

@@ -44,7 +44,6 @@ public sealed class MainScene : ISceneBuilder
         HudBuilder.Build(ui, canvasSo, g, world.Localization);
         g.ui_Background = ui.Image("ui_Background", canvasSo, art.Ui.MenuBackground(540, 960), UiFactory.Center, System.Numerics.Vector2.Zero, new(1080, 1920), catchesPointer: true);
         g.ui_Background.SceneObject.GetComponent<RectTransform>()!.Stretch();
-        lines.linesRoot = null;
         new ScreensBuilder(ui, g, world.Localization, canvasSo).Build();
         TopPanelsBuilder.Build(ui, canvasSo, g);
         g.inputBlock = ui.Box("inputBlock", canvasSo, Color.Clear, catchesPointer: true).SceneObject;

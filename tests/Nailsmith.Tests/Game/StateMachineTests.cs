@@ -1,4 +1,5 @@
 using Nailsmith.Game;
+using Nailsmith.Presentation;
 using Nailsmith.Progression;
 
 namespace Nailsmith.Tests.Game;
@@ -82,5 +83,27 @@ public class StateMachineTests
         h.Frames(2);
         h.Game.ReturnBack();
         Assert.Equal(GameState.HAMMERS, h.Game.state);
+    }
+
+    [Fact]
+    public void MusicFollowsTheStateAndEffectsFollowTheSoundSetting()
+    {
+        using var h = GameHarness.OnMenu();
+        var gs = h.Game.gs!;
+        PlayerManager.playerData.sounds = 0;
+        h.Game.ReloadStateFromSettings();
+        Assert.True(gs.Muted);
+        Assert.Equal(MusicTrack.MainMenu, gs.CurrentMusic);
+        h.Run("tap mainMenu_play\nwait 0.6");
+        Assert.Equal(MusicTrack.Gameplay, gs.CurrentMusic);
+        Assert.Null(gs.LastEffect);
+        h.Run("key Escape\nwait 0.6");
+        Assert.Equal(MusicTrack.MainMenu, gs.CurrentMusic);
+
+        PlayerManager.playerData.sounds = 1;
+        h.Game.ReloadStateFromSettings();
+        Assert.False(gs.Muted);
+        h.Run("tap mainMenu_hammers\nwait 0.1");
+        Assert.Equal("click", gs.LastEffect);
     }
 }
