@@ -16,22 +16,47 @@ public static class Program
         try
         {
             options = RunOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.WriteLine(RunOptions.HelpText);
+                return 0;
+            }
+            options.CheckPaths();
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(RunOptions.Usage);
+            // one line: the fault and where to read more
+            Console.Error.WriteLine(e.Message + " (--help lists the flags)");
             return 2;
         }
 
         using var log = new Log(Console.Error);
-        if (options.LogPath != null) log.ToFile(options.LogPath);
+        if (options.LogPath != null)
+        {
+            try
+            {
+                log.ToFile(options.LogPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--log {options.LogPath}: cannot be written: {e.Message}");
+                return 2;
+            }
+        }
         // a crash leaves its reason in the log (and the log file) before the process goes
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Warning("Unhandled error: " + e.ExceptionObject);
 
         if (options.ExportArtDir != null)
         {
-            ArtExport.WriteAll(GameApp.Art, options.ExportArtDir);
+            try
+            {
+                ArtExport.WriteAll(GameApp.Art, options.ExportArtDir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--export-art {options.ExportArtDir}: cannot be written: {e.Message}");
+                return 2;
+            }
             return 0;
         }
 
@@ -95,9 +120,9 @@ public static class Program
 
     static int RunWindow(RunOptions o, IReadOnlyList<ScriptCommand>? script, Settings settings, Log log, IUrlOpener opener, string dataDir)
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine("Nailsmith needs a display to open its window (DISPLAY or WAYLAND_DISPLAY is not set). Use --headless --script FILE to run without one.");
+            Console.Error.WriteLine(noDisplay + " Use --headless --script FILE to run without one.");
             return 3;
         }
         // the world (pictures included) is built on other cores while the window and its fonts come up;

@@ -37,6 +37,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         // Escape is the game's back key, never a way out of the window
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
+        AlsaQuiet.Apply();
         InitAudioDevice();
         AudioReady = IsAudioDeviceReady();
         if (!AudioReady) log.Info("Audio device unavailable; sound is off");

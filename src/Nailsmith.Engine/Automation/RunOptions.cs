@@ -6,6 +6,7 @@ namespace Nailsmith.Engine.Automation;
 public sealed class RunOptions
 {
     public bool Headless { get; private set; }
+    public bool Help { get; private set; }
     public string? DataDir { get; private set; }
     public int Seed { get; private set; }
     public float? Dt { get; private set; }
@@ -15,7 +16,21 @@ public sealed class RunOptions
     public string? ExportArtDir { get; private set; }
 
     public const string Usage =
-        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR]";
+        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--help]";
+
+    public const string HelpText = Usage + """
+
+
+          --headless         run without a window (needs --script); fixed clock, as fast as the machine allows
+          --data-dir DIR     where progress is kept (default $XDG_DATA_HOME/nailsmith or ~/.local/share/nailsmith)
+          --seed N           seed of the game's random numbers (default 0)
+          --dt SECONDS       fixed time step of every frame (headless default 1/60)
+          --settings FILE    per-deployment settings (default settings.json beside the program, or $NAILSMITH_SETTINGS)
+          --script FILE      replay timed input from FILE; the run ends at its end
+          --log FILE         also write the diagnostic log to FILE
+          --export-art DIR   write the pictures as PNG files into DIR and exit
+          --help             print this text and exit
+        """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on a bad one.</summary>
     public static RunOptions Parse(IReadOnlyList<string> args)
@@ -29,10 +44,16 @@ public sealed class RunOptions
                 if (i + 1 >= args.Count) throw new ArgumentException(a + " needs a value");
                 return args[++i];
             }
+            string PathValue()
+            {
+                var v = Value();
+                return v.Length > 0 ? v : throw new ArgumentException(a + " needs a path, not an empty one");
+            }
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
-                case "--data-dir": o.DataDir = Value(); break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--data-dir": o.DataDir = PathValue(); break;
                 case "--seed":
                     o.Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)
                         ? s : throw new ArgumentException("--seed needs an integer");
@@ -41,13 +62,31 @@ public sealed class RunOptions
                     o.Dt = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d > 0 && d < 10
                         ? d : throw new ArgumentException("--dt needs a positive number of seconds");
                     break;
-                case "--settings": o.SettingsPath = Value(); break;
-                case "--script": o.ScriptPath = Value(); break;
-                case "--log": o.LogPath = Value(); break;
-                case "--export-art": o.ExportArtDir = Value(); break;
+                case "--settings": o.SettingsPath = PathValue(); break;
+                case "--script": o.ScriptPath = PathValue(); break;
+                case "--log": o.LogPath = PathValue(); break;
+                case "--export-art": o.ExportArtDir = PathValue(); break;
                 default: throw new ArgumentException("unknown argument: " + a);
             }
         }
         return o;
+    }
+
+    /// <summary>
+    /// Checks that the paths given can be what their flags need, before anything is written;
+    /// throws <see cref="ArgumentException"/> naming the flag.
+    /// </summary>
+    public void CheckPaths()
+    {
+        if (LogPath != null)
+        {
+            if (Directory.Exists(LogPath)) throw new ArgumentException($"--log {LogPath}: is a folder, not a file");
+            var folder = Path.GetDirectoryName(Path.GetFullPath(LogPath));
+            if (folder != null && !Directory.Exists(folder)) throw new ArgumentException($"--log {LogPath}: the folder {folder} does not exist");
+        }
+        if (ExportArtDir != null && File.Exists(ExportArtDir))
+            throw new ArgumentException($"--export-art {ExportArtDir}: is a file, not a folder");
+        if (DataDir != null && File.Exists(DataDir))
+            throw new ArgumentException($"--data-dir {DataDir}: is a file, not a folder");
     }
 }

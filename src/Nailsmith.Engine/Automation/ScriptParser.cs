@@ -71,9 +71,10 @@ public static class ScriptParser
                 return new ScriptCommand(n, ScriptVerb.Drag, Num(1));
             case "key":
                 Args(1);
-                if (!Enum.TryParse<Key>(p[1], ignoreCase: false, out var k) || k == Key.None)
+                // names only: the enum parser would also take numbers and comma lists ("Escape,Backspace" is Enter)
+                if (p[1] == nameof(Key.None) || !Enum.GetNames<Key>().Contains(p[1], StringComparer.Ordinal))
                     throw new ScriptException(n, $"unknown key '{p[1]}'");
-                return new ScriptCommand(n, ScriptVerb.Key, Text: k.ToString());
+                return new ScriptCommand(n, ScriptVerb.Key, Text: p[1]);
             case "focus":
                 Args(1);
                 return p[1] switch

@@ -14,6 +14,9 @@ public sealed class Settings
     public static Settings Parse(string json)
     {
         using var doc = JsonDocument.Parse(json);
+        // a list or a bare value parses as JSON but holds no settings: the same fault as a broken file
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException($"the settings must be one JSON object of keys, not {doc.RootElement.ValueKind.ToString().ToLowerInvariant()}");
         var d = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var p in doc.RootElement.EnumerateObject()) d[p.Name] = p.Value.Clone();
         return new Settings(d);

@@ -20,6 +20,11 @@ public class ScriptTests
     [InlineData("wait 1\nwait x", 2)]
     [InlineData("\n\nframes -1", 3)]
     [InlineData("key Hyper", 1)]
+    [InlineData("key 12345", 1)]
+    [InlineData("key 3", 1)]
+    [InlineData("key Escape,Backspace", 1)]
+    [InlineData("key None", 1)]
+    [InlineData("key escape", 1)]
     [InlineData("focus maybe", 1)]
     [InlineData("down 1", 1)]
     [InlineData("up now", 1)]
@@ -35,6 +40,11 @@ public class ScriptTests
     [InlineData("--seed")]
     [InlineData("--seed x")]
     [InlineData("--dt -1")]
+    [InlineData("--data-dir ")]
+    [InlineData("--log ")]
+    [InlineData("--settings ")]
+    [InlineData("--script ")]
+    [InlineData("--export-art ")]
     public void BadArgumentsAreRejected(string args) =>
         Assert.Throws<ArgumentException>(() => RunOptions.Parse(args.Split(' ')));
 
@@ -44,5 +54,41 @@ public class ScriptTests
         var o = RunOptions.Parse(new[] { "--headless", "--data-dir", "d", "--seed", "7", "--dt", "0.02", "--settings", "s.json", "--script", "x", "--log", "l" });
         Assert.True(o.Headless);
         Assert.Equal(("d", 7, 0.02f, "s.json", "x", "l"), (o.DataDir, o.Seed, o.Dt!.Value, o.SettingsPath, o.ScriptPath, o.LogPath));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--seed 3 --help")]
+    public void HelpIsAskedFor(string args) => Assert.True(RunOptions.Parse(args.Split(' ')).Help);
+
+    [Fact]
+    public void TheHelpTextNamesEveryFlag()
+    {
+        foreach (var flag in new[] { "--headless", "--data-dir", "--seed", "--dt", "--settings", "--script", "--log", "--export-art", "--help" })
+            Assert.Contains("  " + flag, RunOptions.HelpText);
+    }
+
+    [Theory]
+    [InlineData("--log", "{dir}", "is a folder")]
+    [InlineData("--log", "{dir}/missing/run.log", "does not exist")]
+    [InlineData("--export-art", "{file}", "is a file")]
+    [InlineData("--data-dir", "{file}", "is a file")]
+    public void APathThatCannotServeItsFlagIsRejectedByName(string flag, string value, string reason)
+    {
+        using var folder = new Nailsmith.Tests.Storage.TempFolder();
+        File.WriteAllText(folder.File("plain"), "x");
+        value = value.Replace("{dir}", folder.Path).Replace("{file}", folder.File("plain"));
+        var o = RunOptions.Parse(new[] { flag, value });
+        var e = Assert.Throws<ArgumentException>(o.CheckPaths);
+        Assert.StartsWith(flag + " ", e.Message);
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void PathsThatCanServeTheirFlagsPass()
+    {
+        using var folder = new Nailsmith.Tests.Storage.TempFolder();
+        RunOptions.Parse(new[] { "--log", folder.File("run.log"), "--export-art", folder.File("new"), "--data-dir", folder.File("data") }).CheckPaths();
     }
 }
