@@ -22,6 +22,9 @@ public sealed class PlayerManager : Component
     public const string gift_claim_count = "gift_claim_count";
     public const string games_count = "games_count";
 
+    /// <summary>How many hammers the collection holds; a selected hammer indexes them.</summary>
+    public const int HammerCount = 27;
+
     public static readonly int[] prices = BuildPrices();
 
     static PlayerData? _playerData;
@@ -38,7 +41,7 @@ public sealed class PlayerManager : Component
 
     static int[] BuildPrices()
     {
-        var p = new int[27];
+        var p = new int[HammerCount];
         for (int id = 1; id < p.Length; id++) p[id] = id <= 8 ? 80 : id <= 17 ? 200 : 500;
         return p;
     }
@@ -64,7 +67,7 @@ public sealed class PlayerManager : Component
             sounds = s.GetInt(sounds, 1),
             notifications = s.GetInt(notifications, 1),
             unlocked_hammers = ps.GetInt(unlocked_hammers, 1),
-            selected_hammer = s.GetInt(selected_hammer, 0),
+            selected_hammer = CheckedHammer(s.GetInt(selected_hammer, 0)),
             best_score = ps.GetInt(best_score, 0),
             rate_clicked = s.GetInt(rate_clicked, 0),
             gift_start_time = s.GetString(gift_start_time, "-1"),
@@ -76,6 +79,14 @@ public sealed class PlayerManager : Component
         d.startCounter++;
         for (int id = 0; id < prices.Length; id++) SetUnlocked(id);
         Save();
+    }
+
+    // a stored value that indexes the collection is checked here, so no screen can index past it
+    int CheckedHammer(int stored)
+    {
+        if (stored >= 0 && stored < HammerCount) return stored;
+        World.Log.Warning("Stored selected_hammer " + stored.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is out of range; the first hammer is selected");
+        return 0;
     }
 
     public static void Save() => Save_Internal();

@@ -87,5 +87,33 @@ public class PlayerRecordTests
         Assert.Equal(78, ReadCoins(h.DataDir));
     }
 
+    [Theory]
+    [InlineData(99)]
+    [InlineData(27)]
+    [InlineData(-1)]
+    public void ASelectedHammerOutsideTheCollectionReadsAsTheFirst(int stored)
+    {
+        var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
+        var prefs = new PrefsStore(dir, new Log());
+        prefs.SetInt("gdpr_consent_answered", 1);
+        prefs.SetInt("selected_hammer", stored);
+        prefs.Save();
+        using var h = new GameHarness(dir);
+        h.Run("wait 0.6\ndump");
+        Assert.Equal("MENU", h.Dumps[^1].GetProperty("state").GetString());
+        Assert.Equal(0, h.Dumps[^1].GetProperty("selectedHammer").GetInt32());
+        var ui = h.Game.gameUI;
+        Assert.Same(ui.hammers[0], ui.mainMenu_selectedHammer.Sprite);
+        Assert.Single(h.Log.Lines, l => l.Contains("selected_hammer") && l.Contains("out of range"));
+        Assert.Equal(0, new PrefsStore(dir, new Log()).GetInt("selected_hammer", -1));
+
+        // the round and the continue offer show the same hammer
+        h.Run("tap mainMenu_play\nwait 0.6");
+        Assert.Same(ui.hammers[0], h.Game.hammer!.sr!.Sprite);
+        h.Game.SetGameState(Nailsmith.Game.GameState.GAMEPLAY_CONTINUE);
+        h.Run("wait 0.5");
+        Assert.Same(ui.hammers[0], ui.continue_hammerImage.Sprite);
+    }
+
     static int ReadCoins(string dir) => new ProtectedPrefs(new PrefsStore(dir, new Log()), dir, new Log()).GetInt("penezi", -1);
 }
