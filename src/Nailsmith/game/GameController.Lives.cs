@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Nailsmith.App;
 using Nailsmith.Engine.Rendering;
+using Nailsmith.Engine.Routines;
 using Nailsmith.Engine.Tweens;
 using Nailsmith.Gameplay;
 using Nailsmith.Progression;
@@ -13,6 +14,7 @@ public sealed partial class GameController
 {
     static readonly Color LifeLeft = Color.White;
     static readonly Color LifeLost = new(0, 0, 0, 0.5f);
+    RoutineHandle? continueOfferDelay;
 
     public void RefreshLivesIndicator()
     {
@@ -32,13 +34,26 @@ public sealed partial class GameController
             var img = gameUI.lifeImgs[k];
             img.TweenColor(Color.Red, 0.2f).SetLoops(3, LoopType.Restart).OnComplete(() => img.Color = LifeLost);
             currentLives -= 1;
-            if (currentLives == 0) Delay.Execute(this, () => SetGameState(GameState.GAMEPLAY_CONTINUE), 0.75f);
+            if (currentLives == 0) continueOfferDelay = Delay.Execute(this, () => SetGameState(GameState.GAMEPLAY_CONTINUE), 0.75f);
         }
         if (currentLives >= 1)
         {
             nailsGenerator!.onCompleteMove = OnNailsMoved;
             nailsGenerator.MoveNails();
         }
+    }
+
+    /// <summary>
+    /// A round left with back: its strike, its pending continue offer and its held press end here,
+    /// so nothing of it reaches the menu or the next round.
+    /// </summary>
+    void EndRoundWithoutResult()
+    {
+        hammer!.StopStrike();
+        continueOfferDelay?.Stop();
+        continueOfferDelay = null;
+        im!.CancelGesture();
+        InputManager.BLOCK_INPUT = false;
     }
 
     public void OnNailsMoved()

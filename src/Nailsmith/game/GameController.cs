@@ -115,6 +115,7 @@ public sealed partial class GameController : Component
                 ReloadMenuBottomBtns();
                 return;
             case GameState.MENU:
+                if (previousState == GameState.GAMEPLAY) EndRoundWithoutResult();
                 if (previousState != GameState.NULL)
                 {
                     HideTopPanel(0.15f);

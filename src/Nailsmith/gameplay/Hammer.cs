@@ -33,6 +33,7 @@ public sealed class Hammer : Component
     Vector3 tempAngle;
     public bool moveNailWithHammer;
     RoutineHandle? animateToRoutine;
+    RoutineHandle? strikeRoutine;
 
     protected override void Start()
     {
@@ -112,7 +113,15 @@ public sealed class Hammer : Component
     public void MoveHammer(float finalPositionNormalized)
     {
         moveNailWithHammer = true;
-        StartRoutine(Strike(finalPositionNormalized));
+        strikeRoutine = StartRoutine(Strike(finalPositionNormalized));
+    }
+
+    /// <summary>Ends a strike of a round that is over: no further swing, no nail driven, no end reported.</summary>
+    public void StopStrike()
+    {
+        strikeRoutine?.Stop();
+        animateToRoutine?.Stop();
+        moveNailWithHammer = false;
     }
 
     IEnumerator Strike(float s)

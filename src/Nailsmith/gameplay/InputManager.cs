@@ -35,6 +35,9 @@ public sealed class InputManager : Component
         c = World.MainCamera;
     }
 
+    /// <summary>Forgets a held press, so its release starts nothing.</summary>
+    public void CancelGesture() => bMouseLeftDown = false;
+
     public static void RegisterKey(Key key, Action action)
     {
         if (!registeredKeysWithAction.TryAdd(key, action))

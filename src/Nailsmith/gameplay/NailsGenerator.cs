@@ -71,6 +71,9 @@ public sealed class NailsGenerator : Component
 
     public void ResetNails()
     {
+        // a scroll or dent still running from the last round would shift or dent the new row
+        moveNailRoutine?.Stop();
+        deskDamageRoutine?.Stop();
         for (int i = 0; i < nailList.Count; i++)
         {
             var nail = nailList[i];

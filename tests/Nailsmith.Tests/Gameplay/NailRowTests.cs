@@ -64,6 +64,28 @@ public class NailRowTests
         Assert.Equal(x, nails.nailList[0].Position.X);
     }
 
+    [Theory]
+    // a reset early in a scroll, midway, and while a dent still grows
+    [InlineData(1)]
+    [InlineData(14)]
+    [InlineData(26)]
+    public void AResetRowIsLaidExactlyWhateverRanBefore(int scrollFrames)
+    {
+        using var h = InRound();
+        var nails = h.Game.nailsGenerator!;
+        int completed = 0;
+        nails.onCompleteMove = () => completed++;
+        nails.MoveNails();
+        nails.AnimateDeskDamage(true);
+        h.Frames(scrollFrames);
+        nails.ResetNails();
+        h.Frames(40);
+        for (int i = 0; i < nails.nailList.Count; i++) Assert.Equal(0.33f + 2.76f * i, nails.nailList[i].Position.X, 5);
+        Assert.Equal(0, completed);
+        Assert.All(nails.OffsetValues, v => Assert.Equal(0f, v));
+        Assert.All(nails.DissolveAmounts, v => Assert.Equal(0f, v));
+    }
+
     [Fact]
     public void OneDentPerStrikeAndTheFirstDecidesItsDepth()
     {
