@@ -131,6 +131,7 @@ public static class Program
         using var backend = new RaylibBackend("Nailsmith", 540, 960, log, GameApp.TextCodepoints());
         var world = building.GetAwaiter().GetResult();
         backend.SetTargetFps(world.TargetFrameRate);
+        backend.CheckTextWidths(world.TextMetrics);
         var loop = new FrameLoop(world, backend);
         var runner = script == null ? null
             : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(GameController.game!));

@@ -1,4 +1,6 @@
+using Nailsmith.App;
 using Nailsmith.Engine.Platform;
+using Nailsmith.Engine.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using FontWeight = Nailsmith.Engine.UI.FontWeight;
@@ -8,13 +10,6 @@ namespace Nailsmith.Desktop.Raylib;
 /// <summary>Inter Bold and SemiBold, rasterised once at a large size and mipmapped so any smaller size stays clean.</summary>
 sealed class FontSet : IDisposable
 {
-    /// <summary>Glyph height in the atlas; text is drawn from here down to small sizes through the mipmaps.</summary>
-    public const int BaseSize = 160;
-    /// <summary>SemiBold only sets the small labels, so a smaller atlas serves it and loads faster.</summary>
-    const int SemiBoldBaseSize = 96;
-    const string BoldEntry = "/Assets/Inter-Bold.ttf";
-    const string SemiBoldEntry = "/Assets/Inter-SemiBold.ttf";
-
     readonly Font bold;
     readonly Font semiBold;
     /// <summary>False for the built-in fallback, which the library owns and which is spaced differently.</summary>
@@ -38,10 +33,9 @@ sealed class FontSet : IDisposable
     /// </summary>
     public static Task<PreparedFont[]> Prepare(int[] codepoints) => Task.Run(() =>
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "fonts", FontPackage.FileName);
-        var entries = FontPackage.ReadEntries(path);
-        var bold = Task.Run(() => PreparedFont.Rasterise(entries[BoldEntry], BaseSize, codepoints));
-        var semi = Task.Run(() => PreparedFont.Rasterise(entries[SemiBoldEntry], SemiBoldBaseSize, codepoints));
+        var ttf = GameFonts.Files;
+        var bold = Task.Run(() => PreparedFont.Rasterise(ttf.Bold, GameFonts.BoldBaseSize, codepoints));
+        var semi = Task.Run(() => PreparedFont.Rasterise(ttf.SemiBold, GameFonts.SemiBoldBaseSize, codepoints));
         return new[] { bold.GetAwaiter().GetResult(), semi.GetAwaiter().GetResult() };
     });
 
@@ -58,6 +52,26 @@ sealed class FontSet : IDisposable
             log.Warning("Inter font unavailable, using the built-in font: " + e.Message);
             var fallback = GetFontDefault();
             return new FontSet(fallback, fallback, inter: false);
+        }
+    }
+
+    /// <summary>
+    /// Logs a character whose width in the atlas differs from the width the game lays text out with, so
+    /// a tap on a link would miss what is drawn; a check, since both sides should come to the same whole pixels.
+    /// </summary>
+    public unsafe void CheckWidths(TextMetrics metrics, Log log)
+    {
+        if (!inter) return;
+        foreach (var (font, weight) in new[] { (bold, FontWeight.Bold), (semiBold, FontWeight.SemiBold) })
+        {
+            var m = metrics.Get(weight);
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                var glyph = font.Glyphs[i];
+                if (glyph.AdvanceX == m.Advance(glyph.Value) || m.BaseSize != font.BaseSize) continue;
+                log.Warning($"Text width differs from the layout's for U+{glyph.Value:X4} ({weight}): {glyph.AdvanceX} against {m.Advance(glyph.Value)}");
+                return;
+            }
         }
     }
 

@@ -57,6 +57,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public void SetTargetFps(int fps) => SetTargetFPS(fps);
 
+    public void CheckTextWidths(Nailsmith.Engine.Text.TextMetrics metrics) => fonts.CheckWidths(metrics, log);
+
     public void PollInput(InputState input, Screen screen)
     {
         input.BeginFrame();

@@ -57,6 +57,11 @@ public static class ScriptParser
             case "tap":
                 Args(1);
                 return new ScriptCommand(n, ScriptVerb.Tap, Text: p[1]);
+            case "link":
+                Args(2);
+                if (!int.TryParse(p[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var link) || link < 0)
+                    throw new ScriptException(n, "link needs a label name and a link number of 0 or more");
+                return new ScriptCommand(n, ScriptVerb.Link, link, Text: p[1]);
             case "down":
                 Args(2);
                 return new ScriptCommand(n, ScriptVerb.Down, Num(1), Num(2));

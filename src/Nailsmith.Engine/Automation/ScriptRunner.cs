@@ -79,7 +79,8 @@ public sealed class ScriptRunner : IInputSource
                 framesLeft = (int)c.X - 1;
                 return true;
             case ScriptVerb.Tap:
-                pointer = ElementCentre(c);
+            case ScriptVerb.Link:
+                pointer = c.Verb == ScriptVerb.Tap ? ElementCentre(c) : LinkCentre(c);
                 phase = TouchPhase.Began;
                 held = true;
                 tapReleasePending = true;
@@ -138,12 +139,26 @@ public sealed class ScriptRunner : IInputSource
 
     Vector2 ElementCentre(ScriptCommand c)
     {
+        var (so, canvas) = ShownElement(c);
+        return canvas.CanvasToScreen(so.GetComponent<RectTransform>()!.CanvasCenter);
+    }
+
+    /// <summary>The middle of the N-th link span of a rich label.</summary>
+    Vector2 LinkCentre(ScriptCommand c)
+    {
+        var (so, canvas) = ShownElement(c);
+        int n = (int)c.X;
+        var label = so.GetComponent<RichLabel>() ?? throw new ScriptException(c.Line, $"'{c.Text}' is not a text with links");
+        var centre = label.LinkCenter(n) ?? throw new ScriptException(c.Line, $"'{c.Text}' has no link {n} (it has {label.LinkIds.Count})");
+        return canvas.CanvasToScreen(centre);
+    }
+
+    (Core.SceneObject, Canvas) ShownElement(ScriptCommand c)
+    {
         var so = world.Find(c.Text) ?? throw new ScriptException(c.Line, $"no element named '{c.Text}'");
         if (!so.ActiveInHierarchy) throw new ScriptException(c.Line, $"'{c.Text}' is not shown");
-        var rt = so.GetComponent<RectTransform>() ?? throw new ScriptException(c.Line, $"'{c.Text}' is not an interface element");
-        Canvas? canvas = null;
-        for (var p = so; p != null && canvas == null; p = p.Parent) canvas = p.GetComponent<Canvas>();
-        if (canvas == null) throw new ScriptException(c.Line, $"'{c.Text}' is on no canvas");
-        return canvas.CanvasToScreen(rt.CanvasCenter);
+        if (so.GetComponent<RectTransform>() == null) throw new ScriptException(c.Line, $"'{c.Text}' is not an interface element");
+        var canvas = Canvas.Containing(so) ?? throw new ScriptException(c.Line, $"'{c.Text}' is on no canvas");
+        return (so, canvas);
     }
 }

@@ -2,6 +2,7 @@ using Nailsmith.Engine.Input;
 using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.Routines;
+using Nailsmith.Engine.Text;
 using Nailsmith.Engine.Tweens;
 using Nailsmith.Engine.UI;
 
@@ -46,6 +47,8 @@ public sealed class World
     public Localization Localization { get; } = new();
     public Settings Settings { get; set; } = Settings.Empty;
     public IUrlOpener UrlOpener { get; set; }
+    /// <summary>Widths of interface text, shared by layout, hit tests and the hosts that draw it.</summary>
+    public TextMetrics TextMetrics { get; set; } = TextMetrics.Uniform;
     /// <summary>Folder of the player's saved data.</summary>
     public string DataDirectory { get; set; } = "";
     public string Version { get; set; } = "1.0.0";

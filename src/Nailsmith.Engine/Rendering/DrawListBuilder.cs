@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Text;
 using Nailsmith.Engine.UI;
 
 namespace Nailsmith.Engine.Rendering;
@@ -42,7 +43,7 @@ public static class DrawListBuilder
             float f = canvas.ScaleFactor;
             // canvas units (y up) to screen pixels (y down)
             var toScreen = new Matrix3x2(f, 0, 0, -f, 0, world.Screen.Height);
-            AddUi(list, canvas.SceneObject, rt.Size, Vector2.Zero, toScreen);
+            AddUi(list, world.TextMetrics, canvas.SceneObject, rt.Size, Vector2.Zero, toScreen);
         }
     }
 
@@ -97,7 +98,7 @@ public static class DrawListBuilder
     }
 
     /// <summary>Depth first; the parent's size and lower-left corner come down so nothing is recomputed.</summary>
-    static void AddUi(DrawList list, SceneObject so, Vector2 size, Vector2 min, Matrix3x2 parentToScreen)
+    static void AddUi(DrawList list, TextMetrics metrics, SceneObject so, Vector2 size, Vector2 min, Matrix3x2 parentToScreen)
     {
         var s = so.LocalScale;
         var pivotPoint = min + size * (so.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f));
@@ -108,7 +109,8 @@ public static class DrawListBuilder
         var m = local * parentToScreen;
 
         var g = so.GetComponent<Graphic>();
-        if (g != null && g.Enabled && s.X != 0 && s.Y != 0)
+        if (g is RichLabel rich && g.Enabled && s.X != 0 && s.Y != 0) AddRichText(list, metrics, rich, size, min, m);
+        else if (g != null && g.Enabled && s.X != 0 && s.Y != 0)
         {
             var center = Vector2.Transform(min + size / 2, m);
             var ex = Vector2.TransformNormal(new Vector2(size.X, 0), m);
@@ -151,7 +153,46 @@ public static class DrawListBuilder
             var childSize = (rt.AnchorMax - rt.AnchorMin) * size + rt.SizeDelta;
             var anchorRef = min + size * (rt.AnchorMin + (rt.AnchorMax - rt.AnchorMin) * rt.Pivot);
             var childMin = anchorRef + rt.AnchoredPosition - childSize * rt.Pivot;
-            AddUi(list, child, childSize, childMin, m);
+            AddUi(list, metrics, child, childSize, childMin, m);
+        }
+    }
+
+    /// <summary>One text command per run, placed as the label's layout says; links get their colour and an underline.</summary>
+    static void AddRichText(DrawList list, TextMetrics metrics, RichLabel label, Vector2 size, Vector2 min, Matrix3x2 m)
+    {
+        if (label.Color.A <= 0) return;
+        var ex = Vector2.TransformNormal(Vector2.UnitX, m);
+        var ey = Vector2.TransformNormal(Vector2.UnitY, m);
+        float sx = ex.Length(), sy = ey.Length();
+        if (sx == 0 || sy == 0) return;
+        float rotation = MathF.Atan2(ex.Y, ex.X) * 180f / MathF.PI;
+        var runs = label.Layout(metrics, size);
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var r = runs[i];
+            var color = r.Run.Link < 0 ? label.Color : label.LinkColor.WithAlpha(label.LinkColor.A * label.Color.A);
+            ref var c = ref list.Add();
+            c.Kind = DrawKind.Text;
+            c.Name = label.Name;
+            c.Center = Vector2.Transform(min + r.Min + r.Size / 2, m);
+            c.Size = new Vector2(r.Size.X * sx, r.Size.Y * sy);
+            c.Rotation = rotation;
+            c.Color = color;
+            c.Text = r.Run.Text;
+            c.FontSize = label.FontSize * sy;
+            c.Align = TextAlign.Left;
+            c.Weight = label.Weight;
+            c.Outline = label.Outline;
+            c.OutlineColor = label.OutlineColor;
+            if (r.Run.Link < 0) continue;
+            float thickness = MathF.Max(label.FontSize * 0.06f, 1f);
+            ref var u = ref list.Add();
+            u.Kind = DrawKind.Sprite;
+            u.Name = label.Name;
+            u.Center = Vector2.Transform(min + r.Min + new Vector2(r.Size.X / 2, r.Size.Y / 2 - label.FontSize * 0.36f), m);
+            u.Size = new Vector2(r.Size.X * sx, thickness * sy);
+            u.Rotation = rotation;
+            u.Color = color;
         }
     }
 

@@ -27,6 +27,14 @@ public sealed class Canvas : Component
 
     public Vector2 CanvasSize => new Vector2(World.Screen.Width, World.Screen.Height) / ScaleFactor;
 
+    /// <summary>The canvas an element is drawn on: the nearest one up its parents.</summary>
+    public static Canvas? Containing(SceneObject so)
+    {
+        for (var p = so; p != null; p = p.Parent)
+            if (p.GetComponent<Canvas>() is { } c) return c;
+        return null;
+    }
+
     protected internal override void Awake() => World.Ui.AddCanvas(this);
 
     protected internal override void OnDestroy() => World.Ui.RemoveCanvas(this);

@@ -7,7 +7,7 @@ public enum TextAlign { Left, Center, Right }
 public enum FontWeight { SemiBold, Bold }
 
 /// <summary>A line of text in its rectangle, vertically centred.</summary>
-public sealed class Label : Graphic
+public class Label : Graphic
 {
     public Label() => RaycastTarget = false;
 

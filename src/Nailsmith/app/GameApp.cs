@@ -31,6 +31,7 @@ public static class GameApp
             Version = typeof(GameApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
         };
         if (urlOpener != null) world.UrlOpener = urlOpener;
+        world.TextMetrics = GameFonts.Metrics(log);
         world.Localization.Load("en", ReadAsset(LanguageFile));
         var prefs = new PrefsStore(dataDir, log);
         world.SetService(prefs);

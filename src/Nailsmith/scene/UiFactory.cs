@@ -3,6 +3,7 @@ using Nailsmith.Art;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.UI;
+using Nailsmith.Presentation;
 
 namespace Nailsmith.Scene;
 
@@ -68,6 +69,27 @@ public sealed class UiFactory
         l.Outline = outline;
         l.Align = align;
         l.Weight = weight;
+        return l;
+    }
+
+    /// <summary>
+    /// A rich label whose link spans open when tapped. A span's id written as {name} is the setting of that
+    /// name, so the language files carry no addresses.
+    /// </summary>
+    public RichLabel LinkedText(string name, SceneObject parent, string text, float fontSize, Vector2 anchor, Vector2 pos, Vector2 size,
+        Color color, TextAlign align, FontWeight weight)
+    {
+        var rt = Rect(name, parent, anchor, pos, size);
+        var l = rt.SceneObject.AddComponent<RichLabel>();
+        l.Text = OpenHyperlinks.ResolveIds(text, world.Settings);
+        l.FontSize = fontSize;
+        l.Color = color;
+        l.Outline = false;
+        l.Align = align;
+        l.Weight = weight;
+        l.RaycastTarget = true;
+        rt.SceneObject.AddComponent<Button>();
+        rt.SceneObject.AddComponent<OpenHyperlinks>();
         return l;
     }
 

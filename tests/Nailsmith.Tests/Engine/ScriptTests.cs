@@ -28,6 +28,8 @@ public class ScriptTests
     [InlineData("focus maybe", 1)]
     [InlineData("down 1", 1)]
     [InlineData("up now", 1)]
+    [InlineData("link gdpr_text -1", 1)]
+    [InlineData("link gdpr_text", 1)]
     public void ABadLineNamesItsNumber(string script, int line)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script));

@@ -1,15 +1,14 @@
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 
-namespace Nailsmith.Desktop.Raylib;
+namespace Nailsmith.Engine.Text;
 
 /// <summary>
-/// Reads font files out of the Inter font package's assembly, which keeps them in one embedded
+/// Reads font files out of a font package assembly, which keeps them in one embedded
 /// resource: an index (path, offset, size per entry) followed by the data. The assembly is only read, never loaded.
 /// </summary>
-static class FontPackage
+public static class FontPackage
 {
-    public const string FileName = "Avalonia.Fonts.Inter.dll";
     const string ResourceName = "!AvaloniaResources";
 
     /// <summary>Path of each entry to its bytes.</summary>
