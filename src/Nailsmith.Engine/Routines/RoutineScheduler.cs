@@ -96,7 +96,29 @@ public sealed class RoutineScheduler
                     break;
             }
         }
+        ResumeReleasedWaiters();
         Compact();
+    }
+
+    /// <summary>
+    /// A routine that ended in this pass releases those waiting on it in this frame too, wherever they stand
+    /// in the list: the pass above has gone by the ones before it. Repeats, since a released one may end in turn.
+    /// </summary>
+    void ResumeReleasedWaiters()
+    {
+        bool released;
+        do
+        {
+            released = false;
+            for (int i = 0; i < running.Count; i++)
+            {
+                var h = running[i];
+                if (h.IsDone || h.Kind != WaitKind.Routine || (h.Awaited != null && !h.Awaited.IsDone)) continue;
+                if (h.Owner != null && !h.Owner.SceneObject.ActiveInHierarchy) { h.Finish(); continue; }
+                Step(h);
+                released = true;
+            }
+        } while (released);
     }
 
     /// <summary>End-of-frame waits; after the frame has been drawn.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Platform;
+using Nailsmith.Engine.Routines;
 
 namespace Nailsmith.Tests.Engine;
 
@@ -119,5 +120,49 @@ public class LifecycleTests
         loop.Step(0.02f);
         loop.Step(0.02f);
         Assert.Equal(new[] { "outer1", "inner1", "inner2", "outer2" }, log.Take(4));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWaiterResumesInTheFrameItsRoutineEndsWhateverTheirOrder(bool awaitedFirst)
+    {
+        var world = new World(new Log());
+        var loop = new FrameLoop(world, new HeadlessBackend());
+        var owner = world.CreateObject("o").AddComponent<Recorder>();
+        var log = new List<string>();
+        int frame = 0;
+        IEnumerator Short(string name, int frames)
+        {
+            for (int i = 0; i < frames; i++) yield return null;
+            log.Add(name + " ends " + frame);
+        }
+        // the waiter's own wait comes first, so the routine it waits on is started later, behind it in the list
+        IEnumerator WaiterStartingLate()
+        {
+            yield return null;
+            yield return owner.StartRoutine(Short("late", 2));
+            log.Add("waiter resumes " + frame);
+            // and a chain: the next one it waits on ends after another that waits too
+            yield return owner.StartRoutine(Chain());
+            log.Add("waiter resumes " + frame);
+        }
+        IEnumerator Chain()
+        {
+            yield return owner.StartRoutine(Short("inner", 1));
+            log.Add("chain resumes " + frame);
+        }
+        IEnumerator WaiterOnEarlier(RoutineHandle earlier)
+        {
+            yield return earlier;
+            log.Add("waiter resumes " + frame);
+        }
+        if (awaitedFirst) owner.StartRoutine(WaiterOnEarlier(owner.StartRoutine(Short("early", 2))));
+        else owner.StartRoutine(WaiterStartingLate());
+        for (frame = 1; frame <= 6; frame++) loop.Step(0.02f);
+        var expected = awaitedFirst
+            ? new[] { "early ends 2", "waiter resumes 2" }
+            : new[] { "late ends 3", "waiter resumes 3", "inner ends 4", "chain resumes 4", "waiter resumes 4" };
+        Assert.Equal(expected, log);
     }
 }

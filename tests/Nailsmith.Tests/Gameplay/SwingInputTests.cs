@@ -70,4 +70,27 @@ public class SwingInputTests
         Assert.False(InputManager.BLOCK_INPUT);
         Assert.Contains("Move nails", h.Log.Lines);
     }
+
+    [Fact]
+    public void TheStrikeEndsOneFrameAfterTheHammerIsBackUp()
+    {
+        using var h = InRound();
+        PlayerManager.playerData.show_tutorial = 0;
+        h.Run("down 540 1400\ndrag -2\nup\nframes 1");
+        var hammer = h.Game.hammer!;
+        // down to the stop and back up to 0.7: the rise ends when its arrival is noticed, one step after it
+        // gets there, and the end of the strike (the row's scroll) follows in that same frame
+        int frame = 0, upAt = -1, scrollAt = -1;
+        bool wentDown = false;
+        while (scrollAt < 0 && frame < 120)
+        {
+            h.Frames(1);
+            frame++;
+            if (hammer.positionNormalized > Hammer.START_AIM_POS + 0.01f) wentDown = true;
+            if (wentDown && upAt < 0 && hammer.positionNormalized == Hammer.START_AIM_POS) upAt = frame;
+            if (h.Logged("Move nails")) scrollAt = frame;
+        }
+        Assert.True(upAt > 0, "the hammer never came back up");
+        Assert.Equal(upAt + 1, scrollAt);
+    }
 }
