@@ -25,12 +25,12 @@ public static partial class TweenVerbs
 
     /// <summary>Kicks the scale out by the punch and lets it spring back to where it was.</summary>
     public static Tween TweenPunchScale(this SceneObject so, Vector3 punch, float duration, int vibrato, float elasticity) =>
-        so.World.Tweens.Add(new PathTween(so, "punchScale", () => so.LocalScale, v => so.LocalScale = v,
+        so.World.Tweens.Add(new PathTween(so.World.Tweens, so, "punchScale", () => so.LocalScale, v => so.LocalScale = v,
             OffsetPath.Punch(punch, duration, vibrato, elasticity), duration));
 
     /// <summary>Shakes the world position in XY and ends where it began; draws from the world's seeded random.</summary>
     public static Tween TweenShakePosition(this SceneObject so, float duration, float strength, int vibrato, float randomness, bool fadeOut) =>
-        so.World.Tweens.Add(new PathTween(so, "shakePosition", () => so.Position, v => so.Position = v,
+        so.World.Tweens.Add(new PathTween(so.World.Tweens, so, "shakePosition", () => so.Position, v => so.Position = v,
             OffsetPath.Shake(so.World.Random, duration, strength, vibrato, randomness, fadeOut), duration));
 
     /// <summary>Stops the object's transform and anchored-position tweens without completing them.</summary>

@@ -57,6 +57,17 @@ public sealed class TweenRunner
     public Tween To(object target, string property, Func<Color> read, Action<Color> write, Color to, float duration) =>
         Add(new ValueTween<Color>(target, property, read, write, Interpolate.Color, to, duration));
 
+    /// <summary>A started path tween of the same target and property other than <paramref name="except"/>, if one runs.</summary>
+    internal PathTween? RunningPath(object target, string property, PathTween except)
+    {
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            if (tweens[i] is PathTween p && p != except && p.IsActive && p.HasStarted
+                && ReferenceEquals(p.Target, target) && p.Property == property) return p;
+        }
+        return null;
+    }
+
     internal T Add<T>(T tween) where T : Tween
     {
         tweens.Add(tween);
