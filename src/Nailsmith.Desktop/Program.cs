@@ -59,6 +59,20 @@ public static class Program
             }
             return 0;
         }
+        if (options.ExportIconDir != null)
+        {
+            try
+            {
+                Directory.CreateDirectory(options.ExportIconDir);
+                AppIcon.ExportAll(options.ExportIconDir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--export-icon {options.ExportIconDir}: cannot be written: {e.Message}");
+                return 2;
+            }
+            return 0;
+        }
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
@@ -128,8 +142,10 @@ public static class Program
         // the world (pictures included) is built on other cores while the window and its fonts come up;
         // nothing touches it until it is handed over here
         var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener));
+        var icon = Task.Run(() => AppIcon.Paint(64));
         using var backend = new RaylibBackend("Nailsmith", 540, 960, log, GameApp.TextCodepoints());
         var world = building.GetAwaiter().GetResult();
+        backend.SetIcon(icon.GetAwaiter().GetResult());
         backend.SetTargetFps(world.TargetFrameRate);
         backend.CheckTextWidths(world.TextMetrics);
         var loop = new FrameLoop(world, backend);
@@ -137,10 +153,15 @@ public static class Program
             : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(GameController.game!));
         bool focused = true;
         bool firstFrame = true;
+        // the longest frame after the first, wall clock between frame ends: the bench reads it from the log
+        var frameClock = new System.Diagnostics.Stopwatch();
+        double longestFrameMs = 0;
         // a long frame (start-up, a dragged window) must not swallow whole animations
         float NextDt() => o.Dt ?? Math.Clamp(backend.FrameTime, 1f / 240f, 1f / 20f);
         void AfterFrame()
         {
+            if (frameClock.IsRunning) longestFrameMs = Math.Max(longestFrameMs, frameClock.Elapsed.TotalMilliseconds);
+            frameClock.Restart();
             if (firstFrame)
             {
                 firstFrame = false;
@@ -151,6 +172,8 @@ public static class Program
             focused = backend.Focused;
             world.NotifyFocus(focused);
         }
-        return HostLoop.Run(loop, runner, NextDt, () => backend.CloseRequested, AfterFrame);
+        int exit = HostLoop.Run(loop, runner, NextDt, () => backend.CloseRequested, AfterFrame);
+        log.Info("Longest frame after the first: " + ((int)Math.Ceiling(longestFrameMs)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        return exit;
     }
 }

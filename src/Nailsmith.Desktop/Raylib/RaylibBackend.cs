@@ -59,6 +59,23 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     public void CheckTextWidths(Nailsmith.Engine.Text.TextMetrics metrics) => fonts.CheckWidths(metrics, log);
 
+    /// <summary>The picture the window manager shows for the window (its title bar, the task switcher).</summary>
+    public unsafe void SetIcon(Nailsmith.Engine.Rendering.Texture icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            // the window library copies the pixels before this returns
+            SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
     public void PollInput(InputState input, Screen screen)
     {
         input.BeginFrame();

@@ -14,9 +14,10 @@ public sealed class RunOptions
     public string? ScriptPath { get; private set; }
     public string? LogPath { get; private set; }
     public string? ExportArtDir { get; private set; }
+    public string? ExportIconDir { get; private set; }
 
     public const string Usage =
-        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--help]";
+        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--help]";
 
     public const string HelpText = Usage + """
 
@@ -29,6 +30,7 @@ public sealed class RunOptions
           --script FILE      replay timed input from FILE; the run ends at its end
           --log FILE         also write the diagnostic log to FILE
           --export-art DIR   write the pictures as PNG files into DIR and exit
+          --export-icon DIR  write the game's icon at every size as PNG files into DIR and exit
           --help             print this text and exit
         """;
 
@@ -66,6 +68,7 @@ public sealed class RunOptions
                 case "--script": o.ScriptPath = PathValue(); break;
                 case "--log": o.LogPath = PathValue(); break;
                 case "--export-art": o.ExportArtDir = PathValue(); break;
+                case "--export-icon": o.ExportIconDir = PathValue(); break;
                 default: throw new ArgumentException("unknown argument: " + a);
             }
         }
@@ -86,6 +89,8 @@ public sealed class RunOptions
         }
         if (ExportArtDir != null && File.Exists(ExportArtDir))
             throw new ArgumentException($"--export-art {ExportArtDir}: is a file, not a folder");
+        if (ExportIconDir != null && File.Exists(ExportIconDir))
+            throw new ArgumentException($"--export-icon {ExportIconDir}: is a file, not a folder");
         if (DataDir != null && File.Exists(DataDir))
             throw new ArgumentException($"--data-dir {DataDir}: is a file, not a folder");
     }
