@@ -74,16 +74,16 @@ public sealed class GameHarness : IDisposable
     public bool Logged(string line) => LineIndex(line) >= 0;
 
     /// <summary>Past the consent screen, on the menu, with the given tutorial flag.</summary>
-    public static GameHarness OnMenu(bool tutorial = false, int seed = 1)
+    public static GameHarness OnMenu(bool tutorial = false, int seed = 1, Settings? settings = null)
     {
         var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
-        var first = new GameHarness(dir, seed, ownsDataDir: false);
+        var first = new GameHarness(dir, seed, settings: settings, ownsDataDir: false);
         first.Run("wait 0.6\ntap gdpr_toggle\ntap gdpr_button\nwait 0.6");
         Nailsmith.Progression.PlayerManager.playerData.show_tutorial = tutorial ? 1 : 0;
         Nailsmith.Progression.PlayerManager.playerData.games_count = 0;
         Nailsmith.Progression.PlayerManager.Save();
         first.Dispose();
-        var h = new GameHarness(dir, seed, ownsDataDir: true);
+        var h = new GameHarness(dir, seed, settings: settings, ownsDataDir: true);
         h.Run("wait 0.6");
         return h;
     }

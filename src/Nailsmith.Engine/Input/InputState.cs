@@ -15,8 +15,14 @@ public sealed class InputState
     /// <summary>Pointer position in screen pixels (top-left origin).</summary>
     public Vector2 PointerPosition { get; set; }
 
-    public bool GetKeyDown(Key k) => down.Contains(k);
-    public bool GetKey(Key k) => held.Contains(k);
+    /// <summary>
+    /// Set while a full-screen platform surface (a video) is up: it takes the keys, so the game sees none.
+    /// Its own interface still gets the pointer through the topmost canvas.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
+    public bool GetKeyDown(Key k) => !KeysCaptured && down.Contains(k);
+    public bool GetKey(Key k) => !KeysCaptured && held.Contains(k);
 
     /// <summary>Called by a backend at the start of its poll.</summary>
     public void BeginFrame()

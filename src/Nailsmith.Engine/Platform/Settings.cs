@@ -27,6 +27,9 @@ public sealed class Settings
     public string GetString(string key, string fallback) =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
 
+    public double GetNumber(string key, double fallback) =>
+        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetDouble() : fallback;
+
     public bool GetBool(string key, bool fallback) =>
         values.TryGetValue(key, out var v) && (v.ValueKind == JsonValueKind.True || v.ValueKind == JsonValueKind.False)
             ? v.GetBoolean()

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Nailsmith.Ads.Simulated;
 using Nailsmith.Art;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Platform;
@@ -37,6 +38,7 @@ public static class GameApp
         world.SetService(prefs);
         world.SetService(new ProtectedPrefs(prefs, dataDir, log));
         world.SetService(Art);
+        SimulatedAdNetworks.Install(world, seed);
         world.SetBuildScenes(new ISceneBuilder[] { new MainScene() });
         using (Art.Ui.Batch()) world.LoadSceneNow(0);
         return world;

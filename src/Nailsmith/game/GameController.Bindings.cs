@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nailsmith.Ads;
 using Nailsmith.Engine.Input;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.Tweens;
@@ -92,6 +93,8 @@ public sealed partial class GameController
         BindRaise(ui.result_fb, ui.settings_facebook);
         BindRaise(ui.result_insta, ui.settings_instagram);
         BindRaise(ui.result_rate, ui.mainMenu_rate);
+        BindRewardedVideo(ui.result_doublenails, admanager.DoubleNailsReward);
+        BindRewardedVideo(ui.result_freecoins, admanager.FreeCoinsReward);
         ui.rating_Button.OnClick.AddListener(() =>
         {
             Click();
@@ -116,6 +119,12 @@ public sealed partial class GameController
     {
         Click();
         SetGameState(s);
+    });
+
+    void BindRewardedVideo(Engine.UI.Button b, int rewardCode) => b.OnClick.AddListener(() =>
+    {
+        Click();
+        admanager.instance?.ShowRewardedVideAdGeneric(rewardCode);
     });
 
     void BindRaise(Engine.UI.Button b, Engine.UI.Button other) => b.OnClick.AddListener(() =>

@@ -1,5 +1,9 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Nailsmith.Ads;
+using Nailsmith.Ads.Simulated;
+using Nailsmith.Engine.Storage;
 using Nailsmith.Gameplay;
 using Nailsmith.Presentation;
 using Nailsmith.Progression;
@@ -34,8 +38,16 @@ public static class GameDump
             w.WriteBoolean("golden", g.nailsGenerator.IsCurrentGolden());
             w.WriteBoolean("inputBlocked", InputManager.BLOCK_INPUT);
             w.WriteBoolean("fadeActive", ScreenFade.FADE_ACTIVE);
+            WriteAds(w, g);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    static void WriteAds(Utf8JsonWriter w, GameController g)
+    {
+        w.WriteString("ad", g.World.GetService<AdSimulation>().Showing);
+        w.WriteNumber("rewardKey", g.World.GetService<PrefsStore>().GetInt(admanager.RewardKey, 0));
+        w.WriteNumber("nailsLabel", int.TryParse(g.gameUI.result_nailscount.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0);
     }
 }

@@ -60,7 +60,9 @@ public sealed class MainScene : ISceneBuilder
         var fadeImg = ui.Box("ScreenFade", fadeCanvasSo, Color.FromHex("#140D09"), catchesPointer: true);
         var fade = fadeImg.SceneObject.AddComponent<ScreenFade>();
 
-        scaling.canvases = new[] { canvas, fadeCanvas };
+        var adCanvas = AdsBuilder.Build(world, ui, art);
+
+        scaling.canvases = new[] { canvas, fadeCanvas, adCanvas };
         controller.c = cam;
         controller.pm = pm;
         controller.im = im;
