@@ -125,7 +125,7 @@ public static class Program
             return 2;
         }
         var backend = new HeadlessBackend();
-        var world = GameApp.Create(dataDir, settings, log, o.Seed, opener);
+        var world = GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability());
         var loop = new FrameLoop(world, backend);
         var runner = new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(GameController.game!));
         float dt = o.Dt ?? 1f / 60f;
@@ -141,7 +141,7 @@ public static class Program
         }
         // the world (pictures included) is built on other cores while the window and its fonts come up;
         // nothing touches it until it is handed over here
-        var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener));
+        var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability()));
         var icon = Task.Run(() => AppIcon.Paint(64));
         using var backend = new RaylibBackend("Nailsmith", 540, 960, log, GameApp.TextCodepoints());
         var world = building.GetAwaiter().GetResult();

@@ -19,7 +19,8 @@ public sealed class GameHarness : IDisposable
         Dt = dt;
         Log = new Log(capture: true);
         Opener = new RecordingUrlOpener();
-        World = GameApp.Create(DataDir, settings ?? Settings.Parse("""{"probeAddress":"127.0.0.1","checkInternet":true,"openLinks":"log"}"""), Log, seed, Opener);
+        World = GameApp.Create(DataDir, settings ?? Settings.Parse("""{"probeAddress":"127.0.0.1","checkInternet":true,"openLinks":"log"}"""), Log, seed, Opener,
+            Pinger, Reachability);
         Backend = new HeadlessBackend();
         Loop = new FrameLoop(World, Backend);
     }
@@ -28,6 +29,9 @@ public sealed class GameHarness : IDisposable
     public float Dt { get; }
     public Log Log { get; }
     public RecordingUrlOpener Opener { get; }
+    /// <summary>Answers every echo at once unless a test says otherwise; nothing leaves the process.</summary>
+    public FakePinger Pinger { get; } = new();
+    public FakeReachability Reachability { get; } = new();
     public World World { get; }
     public HeadlessBackend Backend { get; }
     public FrameLoop Loop { get; }

@@ -47,6 +47,9 @@ public sealed class World
     public Localization Localization { get; } = new();
     public Settings Settings { get; set; } = Settings.Empty;
     public IUrlOpener UrlOpener { get; set; }
+    /// <summary>Echo requests for the connectivity probe; none (the default) means nothing is probed.</summary>
+    public IPinger? Pinger { get; set; }
+    public INetworkReachability? Reachability { get; set; }
     /// <summary>Widths of interface text, shared by layout, hit tests and the hosts that draw it.</summary>
     public TextMetrics TextMetrics { get; set; } = TextMetrics.Uniform;
     /// <summary>Folder of the player's saved data.</summary>

@@ -23,7 +23,9 @@ public static class GameApp
         }
     }
 
-    public static World Create(string dataDir, Settings settings, Log log, int seed = 0, IUrlOpener? urlOpener = null)
+    /// <param name="pinger">echo requests for the connectivity probe; none, none are sent</param>
+    public static World Create(string dataDir, Settings settings, Log log, int seed = 0, IUrlOpener? urlOpener = null,
+        IPinger? pinger = null, INetworkReachability? reachability = null)
     {
         var world = new World(log, seed)
         {
@@ -33,6 +35,8 @@ public static class GameApp
         };
         if (urlOpener != null) world.UrlOpener = urlOpener;
         world.TextMetrics = GameFonts.Metrics(log);
+        world.Pinger = pinger;
+        world.Reachability = reachability;
         world.Localization.Load("en", ReadAsset(LanguageFile));
         var prefs = new PrefsStore(dataDir, log);
         world.SetService(prefs);

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Nailsmith.Ads;
 using Nailsmith.Ads.Simulated;
+using Nailsmith.App;
 using Nailsmith.Engine.Storage;
 using Nailsmith.Gameplay;
 using Nailsmith.Presentation;
@@ -39,6 +40,7 @@ public static class GameDump
             w.WriteBoolean("inputBlocked", InputManager.BLOCK_INPUT);
             w.WriteBoolean("fadeActive", ScreenFade.FADE_ACTIVE);
             WriteAds(w, g);
+            w.WriteBoolean("online", AntiCheatUtils.IS_ONLINE);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());

@@ -1,3 +1,4 @@
+using Nailsmith.App;
 using Nailsmith.Art;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Rendering;
@@ -28,6 +29,10 @@ public sealed class MainScene : ISceneBuilder
         var scaling = systems.AddComponent<ScreenScaling>();
         var sounds = systems.AddComponent<GameSounds>();
         var lines = systems.AddComponent<FallingLines>();
+
+        var monitor = world.CreateObject("AntiCheatUtils").AddComponent<AntiCheatUtils>();
+        monitor.checkInternet = world.Settings.GetBool("checkInternet", true);
+        monitor.probeAddress = world.Settings.GetString("probeAddress", "");
 
         var nails = world.CreateObject("NailsGenerator").AddComponent<NailsGenerator>();
         BoardBuilder.Board(world, art, nails);
