@@ -18,14 +18,34 @@ public sealed class ProtectedPrefs
 
     readonly PrefsStore store;
     readonly Log log;
-    readonly byte[] secret;
+    readonly string keyPath;
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    byte[]? secret;
 
     public ProtectedPrefs(PrefsStore store, string directory, Log log)
     {
         this.store = store;
         this.log = log;
-        secret = InstallationKey.LoadOrCreate(Path.Combine(directory, KeyFileName), log);
+        keyPath = Path.Combine(directory, KeyFileName);
+        secret = InstallationKey.LoadOrCreate(keyPath, log);
+    }
+
+    /// <summary>
+    /// Removes the installation key. A new one is made only when a protected value is next written or
+    /// checked, so an erased folder stays empty until the game has something to keep again.
+    /// </summary>
+    public void EraseKey()
+    {
+        secret = null;
+        warned.Clear();
+        try
+        {
+            File.Delete(keyPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"prefs: cannot delete {KeyFileName}: {e.Message}");
+        }
     }
 
     public int GetInt(string key, int defaultValue) => TryRead(key, out int v) ? v : defaultValue;
@@ -67,6 +87,6 @@ public sealed class ProtectedPrefs
         BinaryPrimitives.WriteInt32LittleEndian(message, nameLength);
         Encoding.UTF8.GetBytes(key, message.AsSpan(4));
         BinaryPrimitives.WriteInt32LittleEndian(message.AsSpan(4 + nameLength), value);
-        return HMACSHA256.HashData(secret, message);
+        return HMACSHA256.HashData(secret ??= InstallationKey.LoadOrCreate(keyPath, log), message);
     }
 }

@@ -34,6 +34,16 @@ public sealed class UiArt
     public Sprite CounterPill(int width, int height) =>
         Get(new Key("counter", width, height), $"counter_{width}x{height}", c => ButtonPainter.CounterPill(c, width, height));
 
+    /// <summary>A soft rounded band on cream, to pick one line of a list out: tinted, with a rim of the same colour.</summary>
+    public Sprite Band(int width, int height, Color color) =>
+        Get(new Key("band", width, height, 0, 0, color), $"band_{width}x{height}_{(uint)ToSk(color):X8}", c =>
+        {
+            var tint = ToSk(color);
+            using var path = Shapes.RoundRect(new SKRect(2, 2, width - 2, height - 2), height * 0.3f);
+            Shade.Fill(c, path, new SKPoint(0, 0), new SKPoint(0, height), (0f, Palette.Alpha(tint, 0.30f)), (1f, Palette.Alpha(tint, 0.42f)));
+            Shade.Stroke(c, path, Palette.Alpha(tint, 0.85f), 3f);
+        });
+
     public Sprite Coin(int size) => Square("coin", size, BadgePainter.Coin);
     public Sprite Heart(int size) => Square("heart", size, BadgePainter.Heart);
     public Sprite Checkbox(int size) => Square("checkbox", size, BadgePainter.Checkbox);

@@ -19,8 +19,8 @@ public sealed partial class GameController
 
     public void RegisterInputs()
     {
-        InputManager.RegisterKey(Key.Escape, ReturnBack);
-        InputManager.RegisterKey(Key.Backspace, ReturnBack);
+        InputManager.RegisterKey(Key.Escape, OnBackKey);
+        InputManager.RegisterKey(Key.Backspace, OnBackKey);
         im!.onLeftMouseDown = OnSwingPress;
         im.onLeftMouse = OnSwingDrag;
         im.onLeftMouseUp = OnSwingRelease;
@@ -107,6 +107,7 @@ public sealed partial class GameController
             Click();
             World.Quit();
         });
+        RegisterPanelInputs();
     }
 
     void BindLink(Engine.UI.Button b, string settingKey) => b.OnClick.AddListener(() =>

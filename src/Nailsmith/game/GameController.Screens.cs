@@ -120,6 +120,7 @@ public sealed partial class GameController
         var d = PlayerManager.playerData;
         if (d.best_score < currentScore) d.best_score = currentScore;
         PlayerManager.Save();
+        RecordRound();
         ShowBackground(gameUI.result_overlay);
         ReloadMenuBottomBtns();
     }

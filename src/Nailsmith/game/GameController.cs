@@ -99,6 +99,8 @@ public sealed partial class GameController : Component
     public void SetGameState(GameState newState)
     {
         if (newState != GameState.NULL && newState == state) return;
+        // a panel belongs to the screen it was opened over
+        panels.Close();
         World.Log.Info("New State: " + newState);
         previousState = state;
         state = newState;
@@ -129,6 +131,7 @@ public sealed partial class GameController : Component
                     World.Tweens.Kill(gameUI.continue_rays_glow.SceneObject);
                 else
                 {
+                    roundRecorded = false;
                     PlayerManager.playerData.games_count++;
                     PlayerManager.Save();
                 }

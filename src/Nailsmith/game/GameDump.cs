@@ -41,6 +41,10 @@ public static class GameDump
             w.WriteBoolean("fadeActive", ScreenFade.FADE_ACTIVE);
             WriteAds(w, g);
             w.WriteBoolean("online", AntiCheatUtils.IS_ONLINE);
+            w.WriteStartArray("leaderboard");
+            foreach (var r in g.leaderboard!.Rounds) w.WriteNumberValue(r.Score);
+            w.WriteEndArray();
+            w.WriteString("panel", g.panels.OpenName);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());

@@ -103,4 +103,15 @@ public sealed class GameUI
     public SceneObject quit_overlay = null!;
     public Button quit_keepplaying = null!;
     public Button quit_quit = null!;
+
+    // panels over a screen
+    public LeaderboardPanel leaderboard_panel = null!;
+    public Button leaderboard_close = null!;
+    public PrivacyPanel privacy_panel = null!;
+    public Button privacy_networkPage = null!;
+    public Button privacy_withdraw = null!;
+    public Button privacy_erase = null!;
+    public Button privacy_confirm = null!;
+    public Button privacy_cancel = null!;
+    public Button privacy_close = null!;
 }

@@ -30,6 +30,7 @@ public sealed class PlayerManager : Component
     static PlayerData? _playerData;
     static PrefsStore? store;
     static ProtectedPrefs? protectedStore;
+    static bool heldUntilConsent;
 
     public static PlayerData playerData
     {
@@ -50,6 +51,7 @@ public sealed class PlayerManager : Component
     {
         // a new run starts without a record; the stores are this world's
         _playerData = null;
+        heldUntilConsent = false;
         store = World.GetService<PrefsStore>();
         protectedStore = World.GetService<ProtectedPrefs>();
     }
@@ -89,6 +91,16 @@ public sealed class PlayerManager : Component
         return 0;
     }
 
+    /// <summary>
+    /// After the player's data was erased: a record as on a first start, written nowhere until the consent
+    /// screen is answered again, so an erased folder stays empty if the player leaves at the consent screen.
+    /// </summary>
+    public void LoadAfterErase()
+    {
+        heldUntilConsent = true;
+        Load();
+    }
+
     public static void Save() => Save_Internal();
 
     public static void Save_Internal()
@@ -96,6 +108,11 @@ public sealed class PlayerManager : Component
         // a save before the first Load has nothing to write and must not overwrite what is stored
         var d = _playerData;
         if (d == null || store == null || protectedStore == null) return;
+        if (heldUntilConsent)
+        {
+            if (d.gdprConsentAnswered == 0) return;
+            heldUntilConsent = false;
+        }
         var s = store;
         var ps = protectedStore;
         s.SetInt(gdpr_consent, d.gdprConsent);

@@ -29,6 +29,7 @@ public sealed class MainScene : ISceneBuilder
         var scaling = systems.AddComponent<ScreenScaling>();
         var sounds = systems.AddComponent<GameSounds>();
         var lines = systems.AddComponent<FallingLines>();
+        var leaderboard = systems.AddComponent<Leaderboard>();
 
         var monitor = world.CreateObject("AntiCheatUtils").AddComponent<AntiCheatUtils>();
         monitor.checkInternet = world.Settings.GetBool("checkInternet", true);
@@ -51,6 +52,8 @@ public sealed class MainScene : ISceneBuilder
         g.ui_Background.SceneObject.GetComponent<RectTransform>()!.Stretch();
         new ScreensBuilder(ui, g, world.Localization, canvasSo).Build();
         TopPanelsBuilder.Build(ui, canvasSo, g);
+        LeaderboardPanelBuilder.Build(ui, canvasSo, g, world.Localization, leaderboard);
+        PrivacyPanelBuilder.Build(ui, canvasSo, g, world.Localization, world.Settings, Path.GetFullPath(world.DataDirectory));
         g.inputBlock = ui.Box("inputBlock", canvasSo, Color.Clear, catchesPointer: true).SceneObject;
         g.inputBlock.SetActive(false);
         var loader = ui.Box("adLoader", canvasSo, new Color(0, 0, 0, 0.6f), catchesPointer: true);
@@ -79,5 +82,6 @@ public sealed class MainScene : ISceneBuilder
         controller.hammer = hammer;
         controller.nailsGenerator = nails;
         controller.screenFade = fade;
+        controller.leaderboard = leaderboard;
     }
 }

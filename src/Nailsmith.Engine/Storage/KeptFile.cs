@@ -1,0 +1,122 @@
+using System.Globalization;
+using Nailsmith.Engine.Platform;
+
+namespace Nailsmith.Engine.Storage;
+
+/// <summary>
+/// One file of the player's that survives kills and damage: every save is atomic and keeps the last good
+/// copy as "name.bak"; a load sets a file that does not parse aside under a new name (never overwritten)
+/// and falls back to a save cut short, then to the backup. Nothing here throws on a file-system failure:
+/// each is a warning line starting with the file's log tag.
+/// </summary>
+public sealed class KeptFile
+{
+    readonly string backupPath;
+    readonly string tag;
+    readonly Log log;
+    readonly TimeProvider clock;
+
+    /// <param name="tag">starts every log line, e.g. "prefs"</param>
+    /// <param name="clock">stamps the names of set-aside damaged files</param>
+    public KeptFile(string path, string tag, Log log, TimeProvider clock)
+    {
+        Path = path;
+        backupPath = path + ".bak";
+        this.tag = tag;
+        this.log = log;
+        this.clock = clock;
+    }
+
+    public string Path { get; }
+
+    string FileName => System.IO.Path.GetFileName(Path);
+
+    /// <summary>
+    /// Hands the newest whole copy to <paramref name="parse"/>, which answers false for contents it cannot use
+    /// (and leaves its target empty then). False when no copy loaded: the caller starts from its defaults.
+    /// </summary>
+    public bool Load(Func<byte[], bool> parse)
+    {
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+        if (!TryIo(() => Directory.CreateDirectory(folder), "cannot make the data folder")) return false;
+        var main = Read(Path, parse);
+        if (main == ReadResult.Loaded) return true;
+        if (main == ReadResult.Corrupt) SetAside();
+        // every completed save renames the temp away, so a whole temp left behind is a save cut short after
+        // its flush: newer than the file and the backup both, and the thing to use once the file is lost
+        var tmp = AtomicFile.TempPath(Path);
+        if (Read(tmp, parse) == ReadResult.Loaded)
+        {
+            log.Info($"{tag}: finishing a save that was cut short");
+            TryIo(() => File.Move(tmp, Path), "cannot finish it");
+            return true;
+        }
+        var backup = Read(backupPath, parse);
+        if (backup == ReadResult.Loaded)
+        {
+            log.Info($"{tag}: loaded the backup {System.IO.Path.GetFileName(backupPath)}");
+            return true;
+        }
+        if (backup == ReadResult.Corrupt) log.Warning($"{tag}: the backup {System.IO.Path.GetFileName(backupPath)} does not parse either, starting from defaults");
+        return false;
+    }
+
+    /// <summary>Writes the contents now. False (with a warning) when the write failed; the caller keeps its values for the next save.</summary>
+    public bool Save(byte[] contents) =>
+        TryIo(() => AtomicFile.Write(Path, contents, backupPath), "save failed, values kept in memory");
+
+    /// <summary>Removes the file, its backup, a temp left by a cut-short save and every set-aside copy.</summary>
+    public void Delete()
+    {
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+        if (!Directory.Exists(folder)) return;
+        var names = new List<string> { Path, backupPath, AtomicFile.TempPath(Path) };
+        TryIo(() => names.AddRange(Directory.GetFiles(folder, FileName + SetAsideMark + "*")), "cannot list the data folder");
+        foreach (var name in names)
+            TryIo(() => File.Delete(name), $"cannot delete {System.IO.Path.GetFileName(name)}");
+    }
+
+    const string SetAsideMark = ".corrupt-";
+
+    enum ReadResult { Missing, Unreadable, Corrupt, Loaded }
+
+    ReadResult Read(string file, Func<byte[], bool> parse)
+    {
+        byte[] contents;
+        try
+        {
+            if (!File.Exists(file)) return ReadResult.Missing;
+            contents = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{tag}: cannot read {System.IO.Path.GetFileName(file)}: {e.Message}");
+            return ReadResult.Unreadable;
+        }
+        return parse(contents) ? ReadResult.Loaded : ReadResult.Corrupt;
+    }
+
+    /// <summary>Moves a file that does not parse out of the way under a name no earlier one has taken.</summary>
+    void SetAside()
+    {
+        var stamp = Path + SetAsideMark + clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        var target = stamp;
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = stamp + "-" + n;
+        if (TryIo(() => File.Move(Path, target, overwrite: false), $"{FileName} does not parse and cannot be set aside"))
+            log.Warning($"{tag}: {FileName} does not parse; kept as {System.IO.Path.GetFileName(target)}");
+    }
+
+    bool TryIo(Action step, string failure)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{tag}: {failure}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Nailsmith.Engine.Rendering;
+using Nailsmith.Engine.Storage;
+using Nailsmith.Progression;
+
+namespace Nailsmith.Game;
+
+// the player's own data: withdrawing consent and erasing everything the game keeps
+public sealed partial class GameController
+{
+    /// <summary>The consent screen shows again at the next start; coins, hammers and scores stay.</summary>
+    public void WithdrawConsent()
+    {
+        var d = PlayerManager.playerData;
+        d.gdprConsent = 0;
+        d.gdprConsentAnswered = 0;
+        var prefs = World.GetService<PrefsStore>();
+        prefs.DeleteKey("UserConsent");
+        prefs.DeleteKey("CcpaConsent");
+        PlayerManager.Save();
+        World.Log.Info("Consent withdrawn: the consent screen shows at the next start");
+        gameUI.privacy_panel.status.Text = World.Localization.Get("PRIVACY_WITHDRAW_DONE");
+    }
+
+    /// <summary>
+    /// Removes every file the game keeps and goes back to its first start: the consent screen with a fresh
+    /// record. Nothing is written again until the consent screen is answered.
+    /// </summary>
+    public void EraseAllData()
+    {
+        panels.Close();
+        leaderboard!.Erase();
+        World.GetService<PrefsStore>().Erase();
+        World.GetService<ProtectedPrefs>().EraseKey();
+        pm!.LoadAfterErase();
+        World.Log.Info("Player data erased from " + World.DataDirectory);
+        gameUI.gdpr_toggle.SetIsOnWithoutNotify(false);
+        if (gameUI.gdpr_button.Image is { } consentButton) consentButton.Color = Color.White;
+        ReloadStateFromSettings();
+        RefreshCoinsCount();
+        SetGameState(GameState.GDPR);
+    }
+}
