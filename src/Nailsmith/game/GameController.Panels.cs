@@ -41,6 +41,11 @@ public sealed partial class GameController
                 case PrivacyPanel.Request.Erase: EraseAllData(); break;
             }
         });
+        ui.privacy_networkPage.OnClick.AddListener(() =>
+        {
+            Click();
+            RequestDataPrivacyPage();
+        });
     }
 
     /// <summary>Escape and Backspace: an open panel takes the back first; only with none open does it reach the state machine.</summary>

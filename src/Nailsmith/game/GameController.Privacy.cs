@@ -1,3 +1,4 @@
+using Nailsmith.Ads;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.Storage;
 using Nailsmith.Progression;
@@ -7,6 +8,9 @@ namespace Nailsmith.Game;
 // the player's own data: withdrawing consent and erasing everything the game keeps
 public sealed partial class GameController
 {
+    /// <summary>Asks the primary ad network for its data-privacy page: the address goes to the URL opener, a failure to the log.</summary>
+    public void RequestDataPrivacyPage() => AdmobAds.instance!.RequestDataPrivacyUrl(OnURLReceived, OnFailure);
+
     /// <summary>The consent screen shows again at the next start; coins, hammers and scores stay.</summary>
     public void WithdrawConsent()
     {
@@ -14,9 +18,11 @@ public sealed partial class GameController
         d.gdprConsent = 0;
         d.gdprConsentAnswered = 0;
         var prefs = World.GetService<PrefsStore>();
-        prefs.DeleteKey("UserConsent");
-        prefs.DeleteKey("CcpaConsent");
+        prefs.DeleteKey(AdmobAds.userConsent);
+        prefs.DeleteKey(AdmobAds.ccpaConsent);
         PlayerManager.Save();
+        // with no answer stored the networks serve non-personalised videos from now on
+        AdmobAds.instance?.UpdateUserConsent();
         World.Log.Info("Consent withdrawn: the consent screen shows at the next start");
         gameUI.privacy_panel.status.Text = World.Localization.Get("PRIVACY_WITHDRAW_DONE");
     }
@@ -32,6 +38,7 @@ public sealed partial class GameController
         World.GetService<PrefsStore>().Erase();
         World.GetService<ProtectedPrefs>().EraseKey();
         pm!.LoadAfterErase();
+        AdmobAds.instance?.UpdateUserConsent();
         World.Log.Info("Player data erased from " + World.DataDirectory);
         gameUI.gdpr_toggle.SetIsOnWithoutNotify(false);
         if (gameUI.gdpr_button.Image is { } consentButton) consentButton.Color = Color.White;

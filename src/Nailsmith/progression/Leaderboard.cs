@@ -27,7 +27,7 @@ public sealed class Leaderboard : Component
         file.Load(contents =>
         {
             rounds.Clear();
-            if (LeaderboardFile.TryParse(contents, rounds, PlayerManager.prices.Length)) return true;
+            if (LeaderboardFile.TryParse(contents, rounds, PlayerManager.HammerCount)) return true;
             rounds.Clear();
             return false;
         });

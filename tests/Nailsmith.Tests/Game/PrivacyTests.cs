@@ -1,3 +1,4 @@
+using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Storage;
 using Nailsmith.Game;
 using Nailsmith.Progression;
@@ -88,9 +89,10 @@ public class PrivacyTests
         Assert.Equal(140, d.GetProperty("coins").GetInt32());
         Assert.Equal(best, d.GetProperty("bestScore").GetInt32());
         Assert.Equal(listed, d.GetProperty("leaderboard").GetRawText());
-        var prefs = next.World.GetService<PrefsStore>();
-        Assert.False(prefs.HasKey("UserConsent"));
-        Assert.False(prefs.HasKey("CcpaConsent"));
+        var ads = Nailsmith.Ads.AdmobAds.instance!;
+        Assert.Equal(Nailsmith.Ads.UserConsent.Unset, ads.GetUserConsent());
+        Assert.False(ads.UserConsentWasSet());
+        Assert.False(ads.CCPAConsentWasSet());
         Assert.Equal(0, PlayerManager.playerData.gdprConsent);
     }
 
@@ -116,5 +118,25 @@ public class PrivacyTests
         Assert.Equal(GameState.SETTINGS, h.Game.state);
         h.Run("tap settings_dataPrivacy\nwait 0.2\ntap privacy_close\nwait 0.2\nkey Escape\nwait 0.6");
         Assert.Equal(GameState.MENU, h.Game.state);
+    }
+
+    [Theory]
+    [InlineData("https://ads.example/privacy?app=nailsmith", null)]
+    [InlineData("", "WARNING: Failed to get data privacy page URL: no data privacy page is configured")]
+    public void TheNetworkPageIsAskedOfThePrimaryNetwork(string url, string? warning)
+    {
+        using var setup = GameHarness.OnMenu();
+        var settings = Settings.Parse($$"""{"probeAddress":"127.0.0.1","openLinks":"log","adsLoadSeconds":0.5,"dataPrivacyUrl":"{{url}}"}""");
+        using var h = new GameHarness(setup.DataDir, settings: settings, ownsDataDir: false);
+        h.Run("wait 0.6\ntap settingsBtn\nwait 0.6\ntap settings_dataPrivacy\nwait 0.2\ntap privacy_networkPage\nwait 0.7");
+        if (warning == null) Assert.Equal(new[] { url }, h.Opener.Opened);
+        else
+        {
+            Assert.Empty(h.Opener.Opened);
+            Assert.True(h.Logged(warning), warning);
+        }
+        // the panel stays open over the settings
+        Assert.Equal("privacy_panel", h.Dump().GetProperty("panel").GetString());
+        Assert.Equal(GameState.SETTINGS, h.Game.state);
     }
 }
