@@ -5,19 +5,32 @@ static class AtomicFile
 {
     internal static string TempPath(string path) => path + ".tmp";
 
-    /// <summary>Writes and flushes "path.tmp", then renames it over <paramref name="path"/>; the old file, if any, becomes the backup.</summary>
+    /// <summary>
+    /// Writes and flushes "path.tmp", then renames it over <paramref name="path"/>. With a backup path, the old
+    /// contents first become the backup the same way, so the backup too is always whole: the old one or the new one.
+    /// </summary>
     internal static void Write(string path, ReadOnlySpan<byte> contents, string? backupPath)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
         var tmp = TempPath(path);
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        WriteFlushed(tmp, contents);
+        // a copy, not a link or a replace: the old backup stays in place until the new one is whole and renamed over it
+        if (backupPath != null && File.Exists(path))
         {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
+            var backupTmp = TempPath(backupPath);
+            WriteFlushed(backupTmp, File.ReadAllBytes(path));
+            File.Move(backupTmp, backupPath, overwrite: true);
         }
-        if (backupPath == null || !File.Exists(path)) File.Move(tmp, path, overwrite: true);
-        // on Unix this hard-links the old file to the backup, then renames, so the file never goes missing;
-        // elsewhere a failed replace can leave only the temp and the backup, which the loader looks for
-        else File.Replace(tmp, path, backupPath, ignoreMetadataErrors: true);
+        File.Move(tmp, path, overwrite: true);
+        // a rename lives in the folder's own entries; without this a power loss may undo it
+        FolderSync.Flush(folder);
+    }
+
+    static void WriteFlushed(string path, ReadOnlySpan<byte> contents)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(contents);
+        stream.Flush(flushToDisk: true);
     }
 }

@@ -61,16 +61,35 @@ public sealed class KeptFile
         return false;
     }
 
-    /// <summary>Writes the contents now. False (with a warning) when the write failed; the caller keeps its values for the next save.</summary>
-    public bool Save(byte[] contents) =>
-        TryIo(() => AtomicFile.Write(Path, contents, backupPath), "save failed, values kept in memory");
+    /// <summary>
+    /// Writes the contents now. False when the write failed; the caller keeps its values for the next save.
+    /// A read-only or full folder fails every save, so the log says once that saving fails and once that it works again.
+    /// </summary>
+    public bool Save(byte[] contents)
+    {
+        try
+        {
+            AtomicFile.Write(Path, contents, backupPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!saveFailing) log.Warning($"{tag}: saving fails, values kept in memory and saved again at the next chance: {e.Message}");
+            saveFailing = true;
+            return false;
+        }
+        if (saveFailing) log.Info($"{tag}: saving works again");
+        saveFailing = false;
+        return true;
+    }
+
+    bool saveFailing;
 
     /// <summary>Removes the file, its backup, a temp left by a cut-short save and every set-aside copy.</summary>
     public void Delete()
     {
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
         if (!Directory.Exists(folder)) return;
-        var names = new List<string> { Path, backupPath, AtomicFile.TempPath(Path) };
+        var names = new List<string> { Path, backupPath, AtomicFile.TempPath(Path), AtomicFile.TempPath(backupPath) };
         TryIo(() => names.AddRange(Directory.GetFiles(folder, FileName + SetAsideMark + "*")), "cannot list the data folder");
         foreach (var name in names)
             TryIo(() => File.Delete(name), $"cannot delete {System.IO.Path.GetFileName(name)}");

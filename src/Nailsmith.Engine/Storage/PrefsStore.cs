@@ -42,13 +42,18 @@ public sealed class PrefsStore
 
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
+    /// <summary>No value at all: a first start, or nothing could be loaded.</summary>
+    public bool IsEmpty => ints.Count == 0 && strings.Count == 0;
+
     public void DeleteKey(string key)
     {
         ints.Remove(key);
         strings.Remove(key);
     }
 
-    /// <summary>Writes every value to disk now. Never throws: a failure logs a warning and the values stay for the next Save.</summary>
+    /// <summary>
+    /// Writes every value to disk now. Never throws: a failure keeps the values in memory and the next Save tries again.
+    /// </summary>
     public void Save() => file.Save(PrefsFile.Serialize(ints, strings));
 
     /// <summary>Forgets every value and removes the store's files (the backup and set-aside copies too).</summary>

@@ -9,7 +9,9 @@ namespace Nailsmith.Engine.Storage;
 
 /// <summary>
 /// Integers a player might edit by hand (coins, best score), kept in the <see cref="PrefsStore"/> as
-/// "value:mac" texts with an HMAC-SHA256 under a per-installation key. A value that fails its check reads as the default.
+/// "value:mac" texts with an HMAC-SHA256 under a per-installation key. A value that fails its check against the
+/// key reads as the default. When no key could be read at all (both copies lost), a check proves nothing, so the
+/// stored values are kept and signed anew under the new key rather than lost.
 /// Writes go to the store's memory; the store's Save flushes them.
 /// </summary>
 public sealed class ProtectedPrefs
@@ -27,26 +29,24 @@ public sealed class ProtectedPrefs
         this.store = store;
         this.log = log;
         keyPath = Path.Combine(directory, KeyFileName);
-        secret = InstallationKey.LoadOrCreate(keyPath, log);
+        secret = InstallationKey.LoadOrCreate(keyPath, log, out bool read);
+        keyLost = !read && !store.IsEmpty;
+        if (keyLost) log.Warning($"prefs: no {KeyFileName} could be read; the stored protected values are kept and signed anew");
     }
 
     /// <summary>
-    /// Removes the installation key. A new one is made only when a protected value is next written or
+    /// Removes the installation key and its backup. A new one is made only when a protected value is next written or
     /// checked, so an erased folder stays empty until the game has something to keep again.
     /// </summary>
     public void EraseKey()
     {
         secret = null;
+        keyLost = false;
         warned.Clear();
-        try
-        {
-            File.Delete(keyPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"prefs: cannot delete {KeyFileName}: {e.Message}");
-        }
+        InstallationKey.Delete(keyPath, log);
     }
+
+    bool keyLost;
 
     public int GetInt(string key, int defaultValue) => TryRead(key, out int v) ? v : defaultValue;
 
@@ -61,18 +61,28 @@ public sealed class ProtectedPrefs
         value = 0;
         if (!store.HasKey(key)) return false;
         if (store.TryGetString(key, out var text) && TryVerify(key, text, out value)) return true;
+        if (keyLost && text != null && TryParseValue(text, out value))
+        {
+            SetInt(key, value);
+            return true;
+        }
         // once per key, so a value read every frame does not flood the log
         if (warned.Add(key)) log.Warning($"prefs: protected value '{key}' failed its check and reads as the default");
         value = 0;
         return false;
     }
 
-    bool TryVerify(string key, string text, out int value)
+    static bool TryParseValue(string text, out int value)
     {
         value = 0;
         int colon = text.IndexOf(':');
-        if (colon < 0 || !int.TryParse(text.AsSpan(0, colon), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
-            return false;
+        return colon >= 0 && int.TryParse(text.AsSpan(0, colon), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+    }
+
+    bool TryVerify(string key, string text, out int value)
+    {
+        if (!TryParseValue(text, out value)) return false;
+        int colon = text.IndexOf(':');
         Span<byte> stored = stackalloc byte[HMACSHA256.HashSizeInBytes];
         if (Convert.FromHexString(text.AsSpan(colon + 1), stored, out _, out int written) != OperationStatus.Done
             || written != stored.Length) return false;
@@ -87,6 +97,6 @@ public sealed class ProtectedPrefs
         BinaryPrimitives.WriteInt32LittleEndian(message, nameLength);
         Encoding.UTF8.GetBytes(key, message.AsSpan(4));
         BinaryPrimitives.WriteInt32LittleEndian(message.AsSpan(4 + nameLength), value);
-        return HMACSHA256.HashData(secret ??= InstallationKey.LoadOrCreate(keyPath, log), message);
+        return HMACSHA256.HashData(secret ??= InstallationKey.LoadOrCreate(keyPath, log, out _), message);
     }
 }

@@ -116,4 +116,41 @@ public class PlayerRecordTests
     }
 
     static int ReadCoins(string dir) => new ProtectedPrefs(new PrefsStore(dir, new Log()), dir, new Log()).GetInt("penezi", -1);
+
+    [Theory]
+    [InlineData("prefs.key")]
+    [InlineData("prefs.key prefs.key.bak")]
+    public void DeletingTheKeyBetweenTwoRunsKeepsCoinsAndBestScore(string deleted)
+    {
+        var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
+        using (var first = new GameHarness(dir, ownsDataDir: false))
+        {
+            first.Frames(1);
+            first.Game.AddAndSaveMoney(75);
+            PlayerManager.playerData.best_score = 42;
+            PlayerManager.Save();
+        }
+        foreach (var name in deleted.Split(' ')) File.Delete(Path.Combine(dir, name));
+        for (int run = 0; run < 2; run++)
+        {
+            using var next = new GameHarness(dir, ownsDataDir: run == 1);
+            next.Frames(1);
+            Assert.Equal((100, 42), ((int)PlayerManager.playerData.currentMoney, (int)PlayerManager.playerData.best_score));
+            Assert.Equal("100", next.Game.gameUI.topPanelCoins.Text);
+        }
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenLetsTheGamePlayOnAndSaysSoOnce()
+    {
+        using var parent = new Nailsmith.Tests.Storage.TempFolder();
+        File.WriteAllText(parent.File("plain"), "");
+        // a data folder under a plain file can never be made: every save fails, like a read-only or full disk
+        using var h = new GameHarness(Path.Combine(parent.File("plain"), "data"), ownsDataDir: false);
+        h.Run("wait 0.6\ntap gdpr_toggle\ntap gdpr_button\nwait 0.6\nfocus false\nfocus true\nwait 0.1");
+        Assert.Equal(Nailsmith.Game.GameState.GAMEPLAY, h.Game.state);
+        h.Game.AddAndSaveMoney(5);
+        Assert.Equal(30, (int)PlayerManager.playerData.currentMoney);
+        Assert.Single(h.Log.Lines, l => l.StartsWith("WARNING: prefs: saving fails", StringComparison.Ordinal));
+    }
 }

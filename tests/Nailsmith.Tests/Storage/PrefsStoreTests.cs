@@ -132,12 +132,21 @@ public sealed class PrefsStoreTests : IDisposable
         Directory.CreateDirectory(blocker);
         store.SetInt("coins", 2);
         store.Save();
+        store.Save();
+        store.Save();
+        // one line for a run of failures, not one a save
         Assert.Single(log.Warnings());
         Assert.Equal(2, store.GetInt("coins", -1));
         Assert.Equal(1, Open().GetInt("coins", -1));
         Directory.Delete(blocker);
         store.Save();
+        store.Save();
         Assert.Equal(2, Open().GetInt("coins", -1));
         Assert.Single(log.Warnings());
+        Assert.Single(log.Lines, l => l == "prefs: saving works again");
+        // and a later failure is news again
+        Directory.CreateDirectory(blocker);
+        store.Save();
+        Assert.Equal(2, log.Warnings().Length);
     }
 }

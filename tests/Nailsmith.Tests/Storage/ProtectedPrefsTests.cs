@@ -97,27 +97,80 @@ public sealed class ProtectedPrefsTests : IDisposable
         Assert.All(log.Lines, l => Assert.DoesNotContain(Convert.ToBase64String(secret), l));
     }
 
+    /// <summary>What becomes of one key file between two runs.</summary>
+    void Change(string file, string change)
+    {
+        var old = File.ReadAllBytes(file);
+        switch (change)
+        {
+            case "kept": break;
+            case "deleted": File.Delete(file); break;
+            case "damaged": File.WriteAllBytes(file, old[..31]); break;
+            case "replaced": File.WriteAllBytes(file, new byte[32]); break;
+            // a read error on the file: a folder where the file was
+            case "unreadable": File.Delete(file); Directory.CreateDirectory(file); break;
+            default: throw new ArgumentException(change);
+        }
+    }
+
     [Theory]
-    [InlineData("deleted")]
-    [InlineData("replaced")]
-    [InlineData("damaged")]
-    public void Another_installation_key_reads_every_value_as_the_default(string change)
+    [InlineData("deleted", "kept", true)]
+    [InlineData("damaged", "kept", true)]
+    [InlineData("unreadable", "kept", true)]
+    [InlineData("kept", "deleted", true)]
+    [InlineData("deleted", "deleted", true)] // no key can be had: the values are kept, not lost
+    [InlineData("damaged", "unreadable", true)]
+    [InlineData("replaced", "kept", false)] // a key that was read and does not fit: the values were tampered with
+    [InlineData("replaced", "replaced", false)]
+    [InlineData("deleted", "replaced", false)]
+    public void A_lost_key_never_costs_the_values_but_a_wrong_one_does(string keyFile, string backupFile, bool kept)
     {
         SaveCoinsAndStars(250);
-        var old = File.ReadAllBytes(KeyFile);
-        if (change == "deleted") File.Delete(KeyFile);
-        else File.WriteAllBytes(KeyFile, change == "replaced" ? new byte[32] : old[..31]);
+        var keyBefore = File.ReadAllBytes(KeyFile);
+        Change(KeyFile, keyFile);
+        Change(KeyFile + ".bak", backupFile);
 
         var log = new Log(capture: true);
         var (store, prefs) = Open(log);
-
-        Assert.Equal(-1, prefs.GetInt("coins", -1));
-        Assert.Equal(-1, prefs.GetInt("stars", -1));
-        Assert.Contains(log.Warnings(), w => w.Contains("coins"));
+        Assert.Equal(kept ? 250 : -1, prefs.GetInt("coins", -1));
+        Assert.Equal(kept ? 999_999 : -1, prefs.GetInt("stars", -1));
+        if (!kept) Assert.Contains(log.Warnings(), w => w.Contains("coins"));
         Assert.True(store.HasKey("coins"));
-        var now = File.ReadAllBytes(KeyFile);
-        Assert.Equal(32, now.Length);
-        if (change == "replaced") Assert.Equal(new byte[32], now);
-        else Assert.NotEqual(old, now);
+        store.Save();
+
+        // the values now verify under the key on disk, in both its copies, for as long as the folder stays
+        var (_, again) = Open(new Log());
+        Assert.Equal(kept ? 250 : -1, again.GetInt("coins", -1));
+        if (keyFile != "unreadable" && backupFile != "unreadable") Assert.Equal(File.ReadAllBytes(KeyFile), File.ReadAllBytes(KeyFile + ".bak"));
+        if (backupFile == "kept" && keyFile != "replaced") Assert.Equal(keyBefore, File.ReadAllBytes(KeyFile + ".bak"));
+    }
+
+    [Fact]
+    public void Signing_anew_after_a_lost_key_warns_once_and_still_refuses_a_value_that_is_not_a_number()
+    {
+        SaveCoinsAndStars(250);
+        var (store, _) = Open();
+        store.SetString("gems", "lots:00");
+        store.Save();
+        File.Delete(KeyFile);
+        File.Delete(KeyFile + ".bak");
+
+        var log = new Log(capture: true);
+        var (_, prefs) = Open(log);
+        Assert.Equal(250, prefs.GetInt("coins", -1));
+        Assert.Equal(-1, prefs.GetInt("gems", -1));
+        Assert.Equal(2, log.Warnings().Length);
+        Assert.Contains("signed anew", log.Warnings()[0]);
+    }
+
+    [Fact]
+    public void A_first_start_makes_both_key_copies_without_a_warning()
+    {
+        var log = new Log(capture: true);
+        var (store, prefs) = Open(log);
+        prefs.SetInt("coins", 25);
+        store.Save();
+        Assert.Empty(log.Warnings());
+        Assert.Equal(File.ReadAllBytes(KeyFile), File.ReadAllBytes(KeyFile + ".bak"));
     }
 }

@@ -24,6 +24,10 @@ public sealed class SaveCrashTests : IDisposable
             var counter = new PrefsStore(folder.Path, log).GetInt("counter", 0);
 
             Assert.True(counter >= lastSaved, $"round {round}: loaded {counter}, but {lastSaved} was saved");
+            // every round saves more than once, so from the first round on a whole backup must be there after any kill
+            var backup = folder.File(PrefsStore.FileName + ".bak");
+            Assert.True(File.Exists(backup), $"round {round}: the kill left no backup");
+            Assert.True(PrefsFile.TryParse(File.ReadAllBytes(backup), new(), new()), $"round {round}: the backup does not parse");
             Assert.Empty(folder.SetAsideFiles());
             Assert.Empty(log.Warnings());
             Assert.DoesNotContain("WARNING", errors);
