@@ -100,6 +100,7 @@ public static class Program
         }
         IUrlOpener opener = settings.GetString("openLinks", "log") == "system" ? new SystemUrlOpener(log) : new LoggingUrlOpener(log);
         string dataDir = options.DataDir ?? GameApp.DefaultDataDir();
+        TimeUtils.OffsetMillis = options.ClockOffsetMs;
 
         return options.Headless
             ? RunHeadless(options, script, settings, log, opener, dataDir)

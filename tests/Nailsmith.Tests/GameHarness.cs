@@ -77,14 +77,15 @@ public sealed class GameHarness : IDisposable
 
     public bool Logged(string line) => LineIndex(line) >= 0;
 
-    /// <summary>Past the consent screen, on the menu, with the given tutorial flag.</summary>
-    public static GameHarness OnMenu(bool tutorial = false, int seed = 1, Settings? settings = null)
+    /// <summary>Past the consent screen, on the menu, with the given tutorial flag; <paramref name="record"/> edits the saved record before the run that ends there.</summary>
+    public static GameHarness OnMenu(bool tutorial = false, int seed = 1, Settings? settings = null, Action<Nailsmith.Progression.PlayerData>? record = null)
     {
         var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
         var first = new GameHarness(dir, seed, settings: settings, ownsDataDir: false);
         first.Run("wait 0.6\ntap gdpr_toggle\ntap gdpr_button\nwait 0.6");
         Nailsmith.Progression.PlayerManager.playerData.show_tutorial = tutorial ? 1 : 0;
         Nailsmith.Progression.PlayerManager.playerData.games_count = 0;
+        record?.Invoke(Nailsmith.Progression.PlayerManager.playerData);
         Nailsmith.Progression.PlayerManager.Save();
         first.Dispose();
         var h = new GameHarness(dir, seed, settings: settings, ownsDataDir: true);
@@ -95,6 +96,8 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         foreach (var root in World.Roots.ToArray()) root.Destroy();
+        // a test may have set the clock; the next one starts from the real one
+        TimeUtils.ResetClock();
         if (ownsDir) TryDelete(DataDir);
     }
 

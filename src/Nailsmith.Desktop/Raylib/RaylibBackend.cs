@@ -134,18 +134,40 @@ public sealed class RaylibBackend : IBackend, IDisposable
         ClearBackground(RlColor.Black);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(content.X, GetRenderHeight() - content.Y - content.Height, content.Width, content.Height);
+        ScissorToContent();
         DrawRectangle(content.X, content.Y, content.Width, content.Height, list.ClearColor.ToNative());
         var offset = new Vector2(content.X, content.Y);
         var items = list.Items;
+        bool clipping = false;
+        Vector4 clip = default;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
+            // the scissor is state of the whole batch: what was queued under the old one is drawn first
+            if (c.Clipped != clipping || (c.Clipped && c.Clip != clip))
+            {
+                Rlgl.DrawRenderBatchActive();
+                clipping = c.Clipped;
+                clip = c.Clip;
+                if (clipping) ScissorTo(clip, offset);
+                else ScissorToContent();
+            }
             if (c.Kind == DrawKind.Text) text.Draw(c, offset);
             else DrawQuad(c, offset);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+    }
+
+    void ScissorToContent() =>
+        Rlgl.Scissor(content.X, GetRenderHeight() - content.Y - content.Height, content.Width, content.Height);
+
+    /// <summary>The clip (content pixels) cut to the content rectangle; the scissor counts rows from the bottom.</summary>
+    void ScissorTo(Vector4 clip, Vector2 offset)
+    {
+        int x0 = (int)MathF.Floor(Math.Max(clip.X, 0) + offset.X), y0 = (int)MathF.Floor(Math.Max(clip.Y, 0) + offset.Y);
+        int x1 = (int)MathF.Ceiling(Math.Min(clip.Z, content.Width) + offset.X), y1 = (int)MathF.Ceiling(Math.Min(clip.W, content.Height) + offset.Y);
+        Rlgl.Scissor(x0, GetRenderHeight() - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     void DrawQuad(in DrawCommand c, Vector2 offset)

@@ -14,10 +14,12 @@ public sealed class RunOptions
     public string? ScriptPath { get; private set; }
     public string? LogPath { get; private set; }
     public string? ExportArtDir { get; private set; }
+    /// <summary>Milliseconds added to the wall clock the game reads (negative allowed).</summary>
+    public long ClockOffsetMs { get; private set; }
     public string? ExportIconDir { get; private set; }
 
     public const string Usage =
-        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--help]";
+        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--clock-offset-ms N] [--help]";
 
     public const string HelpText = Usage + """
 
@@ -31,6 +33,7 @@ public sealed class RunOptions
           --log FILE         also write the diagnostic log to FILE
           --export-art DIR   write the pictures as PNG files into DIR and exit
           --export-icon DIR  write the game's icon at every size as PNG files into DIR and exit
+          --clock-offset-ms N  shift the wall clock the game reads by N milliseconds (may be negative)
           --help             print this text and exit
         """;
 
@@ -69,6 +72,10 @@ public sealed class RunOptions
                 case "--log": o.LogPath = PathValue(); break;
                 case "--export-art": o.ExportArtDir = PathValue(); break;
                 case "--export-icon": o.ExportIconDir = PathValue(); break;
+                case "--clock-offset-ms":
+                    o.ClockOffsetMs = long.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ms)
+                        ? ms : throw new ArgumentException("--clock-offset-ms needs a whole number of milliseconds");
+                    break;
                 default: throw new ArgumentException("unknown argument: " + a);
             }
         }

@@ -157,8 +157,10 @@ public sealed class ScriptRunner : IInputSource
     {
         var so = world.Find(c.Text) ?? throw new ScriptException(c.Line, $"no element named '{c.Text}'");
         if (!so.ActiveInHierarchy) throw new ScriptException(c.Line, $"'{c.Text}' is not shown");
-        if (so.GetComponent<RectTransform>() == null) throw new ScriptException(c.Line, $"'{c.Text}' is not an interface element");
+        var rt = so.GetComponent<RectTransform>() ?? throw new ScriptException(c.Line, $"'{c.Text}' is not an interface element");
         var canvas = Canvas.Containing(so) ?? throw new ScriptException(c.Line, $"'{c.Text}' is on no canvas");
+        // cut off by a mask, like an item of a page not shown
+        if (RectMask.ClipsOut(so, rt.CanvasCenter)) throw new ScriptException(c.Line, $"'{c.Text}' is not shown");
         return (so, canvas);
     }
 }

@@ -54,6 +54,19 @@ public sealed class Camera : Component
         return new Vector2(vx * s.Width, (1f - vy) * s.Height);
     }
 
+    /// <summary>The same mapping as <see cref="WorldToScreenPoint"/>, as a matrix of the x, y plane.</summary>
+    public Matrix3x2 WorldToScreenMatrix
+    {
+        get
+        {
+            var c = SceneObject.Position;
+            var half = HalfExtents;
+            var s = World.Screen;
+            float kx = s.Width / (2f * half.X), ky = -s.Height / (2f * half.Y);
+            return new Matrix3x2(kx, 0, 0, ky, s.Width * 0.5f - c.X * kx, s.Height * 0.5f - c.Y * ky);
+        }
+    }
+
     /// <summary>Screen pixels per world unit.</summary>
     public float PixelsPerUnit => World.Screen.Height / (2f * OrthographicSize);
 }

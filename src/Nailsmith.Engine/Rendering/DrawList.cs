@@ -29,6 +29,10 @@ public struct DrawCommand
     public FontWeight Weight;
     public bool Outline;
     public Color OutlineColor;
+    /// <summary>Whether only the part inside <see cref="Clip"/> may show (an interface mask cuts it).</summary>
+    public bool Clipped;
+    /// <summary>Screen pixels: min x, min y, max x, max y.</summary>
+    public Vector4 Clip;
 }
 
 /// <summary>The frame's draw commands in order, back to front; reused from frame to frame.</summary>

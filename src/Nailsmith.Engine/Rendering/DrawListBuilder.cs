@@ -8,6 +8,8 @@ namespace Nailsmith.Engine.Rendering;
 /// <summary>Turns the world's sprites (through the main camera) and then its canvases into screen-space commands.</summary>
 public static class DrawListBuilder
 {
+    static readonly Vector4 NoClip = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
     public static void Build(World world, DrawList list)
     {
         list.Clear();
@@ -43,13 +45,18 @@ public static class DrawListBuilder
             float f = canvas.ScaleFactor;
             // canvas units (y up) to screen pixels (y down)
             var toScreen = new Matrix3x2(f, 0, 0, -f, 0, world.Screen.Height);
-            AddUi(list, world.TextMetrics, canvas.SceneObject, rt.Size, Vector2.Zero, toScreen);
+            var emitters = world.EmittersScratch;
+            emitters.Clear();
+            AddUi(list, world.TextMetrics, canvas.SceneObject, rt.Size, Vector2.Zero, toScreen, NoClip, emitters);
+            // an interface's particles fly over everything else of their canvas
+            for (int e = 0; e < emitters.Count; e++) emitters[e].AddParticles(list, toScreen, f);
         }
     }
 
     static void Collect(SceneObject so, List<SpriteRenderer> into, List<ParticleEmitter> emitters)
     {
-        if (!so.ActiveSelf) return;
+        // interface trees are drawn with their canvases
+        if (!so.ActiveSelf || so.GetComponent<Canvas>() != null) return;
         var r = so.GetComponent<SpriteRenderer>();
         if (r != null && r.Enabled && r.Sprite != null) into.Add(r);
         var e = so.GetComponent<ParticleEmitter>();
@@ -97,8 +104,12 @@ public static class DrawListBuilder
         c.WorldRect = new Vector4(center.X - size.X / 2, center.Y - size.Y / 2, center.X + size.X / 2, center.Y + size.Y / 2);
     }
 
-    /// <summary>Depth first; the parent's size and lower-left corner come down so nothing is recomputed.</summary>
-    static void AddUi(DrawList list, TextMetrics metrics, SceneObject so, Vector2 size, Vector2 min, Matrix3x2 parentToScreen)
+    /// <summary>
+    /// Depth first; the parent's size and lower-left corner come down so nothing is recomputed, and so
+    /// does the clip of the masks above (screen pixels). What lies wholly outside the clip is left out.
+    /// </summary>
+    static void AddUi(DrawList list, TextMetrics metrics, SceneObject so, Vector2 size, Vector2 min, Matrix3x2 parentToScreen,
+        Vector4 clip, List<ParticleEmitter> emitters)
     {
         var s = so.LocalScale;
         var pivotPoint = min + size * (so.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f));
@@ -109,16 +120,18 @@ public static class DrawListBuilder
         var m = local * parentToScreen;
 
         var g = so.GetComponent<Graphic>();
-        if (g is RichLabel rich && g.Enabled && s.X != 0 && s.Y != 0) AddRichText(list, metrics, rich, size, min, m);
+        if (g is RichLabel rich && g.Enabled && s.X != 0 && s.Y != 0) AddRichText(list, metrics, rich, size, min, m, clip);
         else if (g != null && g.Enabled && s.X != 0 && s.Y != 0)
         {
             var center = Vector2.Transform(min + size / 2, m);
             var ex = Vector2.TransformNormal(new Vector2(size.X, 0), m);
             var ey = Vector2.TransformNormal(new Vector2(0, size.Y), m);
             var color = g.Color;
-            if (color.A > 0 && ex.LengthSquared() > 0 && ey.LengthSquared() > 0)
+            if (color.A > 0 && ex.LengthSquared() > 0 && ey.LengthSquared() > 0 && Shows(Bounds(center, ex, ey), clip, out bool cut))
             {
                 ref var c = ref list.Add();
+                c.Clipped = cut;
+                c.Clip = clip;
                 c.Name = so.Name;
                 c.Center = center;
                 c.Size = new Vector2(ex.Length(), ey.Length());
@@ -143,6 +156,16 @@ public static class DrawListBuilder
             }
         }
 
+        var emitter = so.GetComponent<ParticleEmitter>();
+        if (emitter != null && emitter.Enabled && emitter.AliveCount > 0) emitters.Add(emitter);
+
+        var mask = so.GetComponent<RectMask>();
+        if (mask != null && mask.Enabled)
+        {
+            var own = Bounds(Vector2.Transform(min + size / 2, m), Vector2.TransformNormal(new Vector2(size.X, 0), m), Vector2.TransformNormal(new Vector2(0, size.Y), m));
+            clip = new Vector4(MathF.Max(clip.X, own.X), MathF.Max(clip.Y, own.Y), MathF.Min(clip.Z, own.Z), MathF.Min(clip.W, own.W));
+        }
+
         var children = so.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -153,12 +176,26 @@ public static class DrawListBuilder
             var childSize = (rt.AnchorMax - rt.AnchorMin) * size + rt.SizeDelta;
             var anchorRef = min + size * (rt.AnchorMin + (rt.AnchorMax - rt.AnchorMin) * rt.Pivot);
             var childMin = anchorRef + rt.AnchoredPosition - childSize * rt.Pivot;
-            AddUi(list, metrics, child, childSize, childMin, m);
+            AddUi(list, metrics, child, childSize, childMin, m, clip, emitters);
         }
     }
 
+    /// <summary>Axis-aligned screen bounds of a quad given by its centre and edge vectors.</summary>
+    static Vector4 Bounds(Vector2 center, Vector2 ex, Vector2 ey)
+    {
+        float hx = (MathF.Abs(ex.X) + MathF.Abs(ey.X)) / 2, hy = (MathF.Abs(ex.Y) + MathF.Abs(ey.Y)) / 2;
+        return new Vector4(center.X - hx, center.Y - hy, center.X + hx, center.Y + hy);
+    }
+
+    /// <summary>Whether anything of the bounds shows inside the clip; <paramref name="cut"/> when not all of it does.</summary>
+    static bool Shows(Vector4 b, Vector4 clip, out bool cut)
+    {
+        cut = b.X < clip.X || b.Y < clip.Y || b.Z > clip.Z || b.W > clip.W;
+        return b.X < clip.Z && clip.X < b.Z && b.Y < clip.W && clip.Y < b.W;
+    }
+
     /// <summary>One text command per run, placed as the label's layout says; links get their colour and an underline.</summary>
-    static void AddRichText(DrawList list, TextMetrics metrics, RichLabel label, Vector2 size, Vector2 min, Matrix3x2 m)
+    static void AddRichText(DrawList list, TextMetrics metrics, RichLabel label, Vector2 size, Vector2 min, Matrix3x2 m, Vector4 clip)
     {
         if (label.Color.A <= 0) return;
         var ex = Vector2.TransformNormal(Vector2.UnitX, m);
@@ -171,10 +208,14 @@ public static class DrawListBuilder
         {
             var r = runs[i];
             var color = r.Run.Link < 0 ? label.Color : label.LinkColor.WithAlpha(label.LinkColor.A * label.Color.A);
+            var runCenter = Vector2.Transform(min + r.Min + r.Size / 2, m);
+            if (!Shows(Bounds(runCenter, ex * r.Size.X, ey * r.Size.Y), clip, out bool cut)) continue;
             ref var c = ref list.Add();
+            c.Clipped = cut;
+            c.Clip = clip;
             c.Kind = DrawKind.Text;
             c.Name = label.Name;
-            c.Center = Vector2.Transform(min + r.Min + r.Size / 2, m);
+            c.Center = runCenter;
             c.Size = new Vector2(r.Size.X * sx, r.Size.Y * sy);
             c.Rotation = rotation;
             c.Color = color;
@@ -193,6 +234,8 @@ public static class DrawListBuilder
             u.Size = new Vector2(r.Size.X * sx, thickness * sy);
             u.Rotation = rotation;
             u.Color = color;
+            u.Clipped = cut;
+            u.Clip = clip;
         }
     }
 

@@ -4,8 +4,10 @@ using Nailsmith.Engine.Core;
 namespace Nailsmith.Engine.Rendering;
 
 /// <summary>
-/// Bursts of small world-space sprites thrown from the object's position: they fall, shrink
-/// and fade over their life. The particle array is fixed, so a frame allocates nothing.
+/// Bursts of small sprites thrown from the object's position: they fall, shrink and fade over
+/// their life. On an interface element the emitter works in canvas units from the element's
+/// centre and draws above the rest of its canvas; elsewhere it works in world units.
+/// The particle array is fixed, so a frame allocates nothing.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
@@ -41,7 +43,8 @@ public sealed class ParticleEmitter : Component
     public void Play()
     {
         particles ??= new Particle[Math.Max(1, Capacity)];
-        var origin = SceneObject.Position;
+        var rect = SceneObject.GetComponent<UI.RectTransform>();
+        var origin = rect != null ? new Vector3(rect.CanvasCenter, 0) : SceneObject.Position;
         var random = World.Random;
         float baseAngle = MathF.Atan2(Direction.Y, Direction.X);
         float halfCone = ConeAngle * 0.5f * (MathF.PI / 180f);
@@ -82,12 +85,16 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    internal void AddParticles(DrawList list, Camera cam)
+    internal void AddParticles(DrawList list, Camera cam) => AddParticles(list, cam.WorldToScreenMatrix, cam.PixelsPerUnit);
+
+    /// <param name="toScreen">the emitter's units (world or canvas) to screen pixels</param>
+    /// <param name="pixelsPerUnit">screen pixels per one of those units</param>
+    internal void AddParticles(DrawList list, Matrix3x2 toScreen, float pixelsPerUnit)
     {
         if (particles == null) return;
         var texture = Sprite?.Texture ?? softDot;
         float aspect = texture.Width / (float)texture.Height;
-        float ppu = cam.PixelsPerUnit;
+        float ppu = pixelsPerUnit;
         for (int i = 0; i < AliveCount; i++)
         {
             ref readonly var p = ref particles[i];
@@ -98,7 +105,7 @@ public sealed class ParticleEmitter : Component
             c.Kind = DrawKind.Sprite;
             c.Name = Name;
             c.Texture = texture;
-            c.Center = cam.WorldToScreenPoint(new Vector3(p.Position, 0f));
+            c.Center = Vector2.Transform(p.Position, toScreen);
             c.Size = worldSize * ppu;
             c.Color = StartColor.WithAlpha(StartColor.A * (1f - t));
             c.WorldRect = new Vector4(p.Position - worldSize / 2, p.Position.X + worldSize.X / 2, p.Position.Y + worldSize.Y / 2);

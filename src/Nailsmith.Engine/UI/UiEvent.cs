@@ -7,6 +7,11 @@ public sealed class UiEvent
 
     public void AddListener(Action a) => listeners.Add(a);
 
+    /// <summary>Drops every listener; one removed while the event runs is not called any more.</summary>
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public int ListenerCount => listeners.Count;
+
     public void Invoke()
     {
         for (int i = 0; i < listeners.Count; i++) listeners[i]();

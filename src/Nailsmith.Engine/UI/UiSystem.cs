@@ -60,7 +60,10 @@ public sealed class UiSystem
     {
         if (!so.ActiveSelf) return null;
         var children = so.Children;
-        for (int i = children.Count - 1; i >= 0; i--)
+        var mask = so.GetComponent<RectMask>();
+        // a mask's descendants catch the pointer only inside its rectangle
+        bool clipped = mask != null && mask.Enabled && !mask.Rect.Contains(point);
+        for (int i = children.Count - 1; i >= 0 && !clipped; i--)
         {
             var hit = Raycast(children[i], point);
             if (hit != null) return hit;

@@ -5,10 +5,41 @@ namespace Nailsmith.App;
 /// <summary>Wall-clock milliseconds and the texts the free gift stores and shows.</summary>
 public static class TimeUtils
 {
-    /// <summary>Local date and time as whole milliseconds since 0001-01-01 00:00:00.</summary>
-    public static long CurrentTimeMillis => DateTime.Now.Ticks / TimeSpan.TicksPerMillisecond;
+    static readonly Func<long> LocalWallClock = () => DateTime.Now.Ticks / TimeSpan.TicksPerMillisecond;
 
-    public static long ElapsedTimeInMillis(long startTimeMillis) => CurrentTimeMillis - startTimeMillis;
+    /// <summary>Where the milliseconds come from: the local wall clock unless a test puts its own here.</summary>
+    public static Func<long> Clock { get; set; } = LocalWallClock;
+
+    /// <summary>Added to the clock (the --clock-offset-ms of scripted runs); may be negative.</summary>
+    public static long OffsetMillis { get; set; }
+
+    /// <summary>Back to the real clock without offset.</summary>
+    public static void ResetClock()
+    {
+        Clock = LocalWallClock;
+        OffsetMillis = 0;
+    }
+
+    /// <summary>Local date and time as whole milliseconds since 0001-01-01 00:00:00.</summary>
+    public static long CurrentTimeMillis => SaturatingAdd(Clock(), OffsetMillis);
+
+    /// <summary>Saturates instead of wrapping, so an edited start time far in the past or future stays far.</summary>
+    public static long ElapsedTimeInMillis(long startTimeMillis) => SaturatingSubtract(CurrentTimeMillis, startTimeMillis);
+
+    public static long SaturatingAdd(long a, long b)
+    {
+        long r = unchecked(a + b);
+        // overflow only when both have the same sign and the sum's sign differs
+        if (((a ^ r) & (b ^ r)) < 0) return a < 0 ? long.MinValue : long.MaxValue;
+        return r;
+    }
+
+    public static long SaturatingSubtract(long a, long b)
+    {
+        long r = unchecked(a - b);
+        if (((a ^ b) & (a ^ r)) < 0) return a < 0 ? long.MinValue : long.MaxValue;
+        return r;
+    }
 
     /// <summary>"mm:ss"; minutes are not wrapped at 60, and a negative time keeps its sign on each part.</summary>
     public static string ConvertMillisToStringMS(long timeInMillis)

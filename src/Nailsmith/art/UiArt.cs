@@ -55,6 +55,13 @@ public sealed class UiArt
     public Sprite GaugeDisc(int size) => Square("gauge_disc", size, GaugePainter.Disc);
     public Sprite Rays(int size) => Square("rays", size, BackdropPainter.Rays);
     public Sprite Glow(int size) => Square("glow", size, BackdropPainter.Glow);
+    public Sprite CollectionTile(int size, bool locked) => Square(locked ? "tile_locked" : "tile", size, (c, n) => CollectionPainter.Tile(c, n, locked));
+    /// <summary>An open frame that goes over a tile of the same size.</summary>
+    public Sprite CollectionHighlight(int size) => Square("tile_highlight", size, CollectionPainter.Highlight);
+    public Sprite ArrowDisc(int size, bool active) => Square(active ? "arrow_disc" : "arrow_disc_off", size, (c, n) => CollectionPainter.ArrowDisc(c, n, active));
+    public Sprite Chevron(int size, bool right) => Square(right ? "chevron_right" : "chevron_left", size, (c, n) => CollectionPainter.Chevron(c, n, right));
+    public Sprite PageDot(int size, bool on) => Square(on ? "page_dot_on" : "page_dot_off", size, (c, n) => CollectionPainter.Dot(c, n, on));
+    public Sprite Sparkle(int size) => Square("sparkle", size, CollectionPainter.Sparkle);
     /// <summary>A glove pointing up; its fingertip is at <see cref="TutorialFingertip"/>.</summary>
     public Sprite TutorialHand(int size) => Square("tutorial_hand", size, HandPainter.Draw);
 

@@ -45,6 +45,12 @@ public static class GameDump
             foreach (var r in g.leaderboard!.Rounds) w.WriteNumberValue(r.Score);
             w.WriteEndArray();
             w.WriteString("panel", g.panels.OpenName);
+            if (d != null)
+            {
+                w.WriteBoolean("giftReady", !g.freeGift!.IsGiftCountDownRunning());
+                w.WriteNumber("giftSecondsLeft", g.freeGift.SecondsLeft());
+            }
+            w.WriteNumber("inventoryPage", g.inventoryScreen!.scrollState);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());

@@ -1,28 +1,172 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Nailsmith.App;
 using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Rendering;
+using Nailsmith.Engine.Routines;
+using Nailsmith.Engine.Tweens;
+using Nailsmith.Engine.UI;
+using Nailsmith.Game;
 
 namespace Nailsmith.Progression;
 
-/// <summary>The timed free gift of coins: claimable, then counting down.</summary>
+/// <summary>The timed free gift of coins: claimable, then counting down for 29:59 on the menu and the result screen.</summary>
 public sealed class FreeGift : Component
 {
-    public static readonly long GiftDuration = TimeUtils.ConvertHMStoMillis(0, 29, 59);
+    public Label free_gift_text = null!;
+    public Button free_gift_btn = null!;
+    public Image? free_gift_btn_image;
+    public Label free_gift_text_result = null!;
+    public Button free_gift_btn_result = null!;
+    public Image? free_gift_btn_image_result;
+    public Label[] freeGiftCoinsText = Array.Empty<Label>();
+    public ParticleEmitter? particles;
+    public int reward = 100;
+    /// <summary>The countdown's tick; one object for every tick.</summary>
+    readonly WaitSeconds wfs = new(0.25f);
+    public long giftDuration;
+    public Color origColor;
+    RoutineHandle? giftCountdownRoutine;
 
-    public void Init() => RefreshUI();
+    // the images' own colours, so every ready pulse starts from the same place
+    Color imageColor = Color.White, imageColorResult = Color.White;
+    string? unreadableStartTime;
 
-    public void RefreshUI() { }
+    /// <summary>Whether a countdown routine is running now.</summary>
+    public bool CountdownRunning => giftCountdownRoutine is { IsDone: false };
 
-    public bool IsGiftCountDownRunning()
+    public void Init()
     {
-        var start = PlayerManager.playerData.gift_start_time;
-        if (start == "-1") return false;
+        giftDuration = TimeUtils.ConvertHMStoMillis(0, 29, 59);
+        free_gift_btn_image = free_gift_btn.Image;
+        free_gift_btn_image_result = free_gift_btn_result.Image;
+        if (free_gift_btn_image != null) imageColor = free_gift_btn_image.Color;
+        if (free_gift_btn_image_result != null) imageColorResult = free_gift_btn_image_result.Color;
+        origColor = free_gift_text.Color;
+        RefreshUI();
+        foreach (var label in freeGiftCoinsText) label.SceneObject.LocalScale = Vector3.Zero;
+    }
+
+    public bool IsGiftCountDownRunning() => Elapsed() < giftDuration;
+
+    /// <summary>Milliseconds since the last claim; a start time that does not parse counts as never claimed.</summary>
+    long Elapsed() => TimeUtils.ElapsedTimeInMillis(StartTime());
+
+    long StartTime()
+    {
+        var text = PlayerManager.playerData.gift_start_time;
         try
         {
-            return TimeUtils.ElapsedTimeInMillis(TimeUtils.ConvertStringToMillis(start)) < GiftDuration;
+            return TimeUtils.ConvertStringToMillis(text);
         }
         catch (FormatException)
         {
-            return false;
+            // said once per bad value, not at every tick
+            if (text != unreadableStartTime)
+            {
+                unreadableStartTime = text;
+                World.Log.Info("Gift start time unreadable, the gift is ready: " + text);
+            }
+            return -1;
         }
+    }
+
+    /// <summary>Whole seconds left of the wait, 0 when ready.</summary>
+    public long SecondsLeft() => IsGiftCountDownRunning() ? TimeUtils.SaturatingSubtract(giftDuration, Elapsed()) / 1000 : 0;
+
+    public void RefreshUI()
+    {
+        free_gift_btn.OnClick.RemoveAllListeners();
+        free_gift_btn_result.OnClick.RemoveAllListeners();
+        if (IsGiftCountDownRunning())
+        {
+            GiftCountdownStart();
+            return;
+        }
+        StopLookTweens();
+        free_gift_text.SceneObject.LocalScale = Vector3.One;
+        free_gift_text_result.SceneObject.LocalScale = Vector3.One;
+        string claim = World.Localization.Get("GIFT_CLAIM");
+        free_gift_text.Text = claim;
+        free_gift_text_result.Text = claim;
+        // a pulse that starts from the scene's colours, not from wherever the last one stopped
+        Pulse(free_gift_text, free_gift_btn_image, imageColor);
+        Pulse(free_gift_text_result, free_gift_btn_image_result, imageColorResult);
+        free_gift_btn.OnClick.AddListener(ClaimGift);
+        free_gift_btn_result.OnClick.AddListener(ClaimGiftFromResult);
+    }
+
+    void Pulse(Label label, Image? image, Color ownColor)
+    {
+        label.Color = origColor;
+        label.SceneObject.TweenScale(0.9f, 0.75f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        label.TweenColor(Color.White, 0.75f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        if (image == null) return;
+        image.Color = ownColor;
+        image.TweenColor(Color.White, 0.75f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+    }
+
+    /// <summary>The six targets of the looks: each button's image, its label's colour and its label's scale.</summary>
+    void StopLookTweens()
+    {
+        if (free_gift_btn_image != null) World.Tweens.Kill(free_gift_btn_image);
+        World.Tweens.Kill(free_gift_text);
+        World.Tweens.Kill(free_gift_text.SceneObject);
+        if (free_gift_btn_image_result != null) World.Tweens.Kill(free_gift_btn_image_result);
+        World.Tweens.Kill(free_gift_text_result);
+        World.Tweens.Kill(free_gift_text_result.SceneObject);
+    }
+
+    public void ClaimGift()
+    {
+        string plus = "+" + reward.ToString(CultureInfo.InvariantCulture);
+        foreach (var label in freeGiftCoinsText)
+        {
+            label.Text = plus;
+            var so = label.SceneObject;
+            so.TweenScale(1f, 0.25f).SetEase(Ease.OutElastic)
+                .OnComplete(() => so.TweenScale(0f, 0.15f).SetEase(Ease.Linear).SetDelay(0.75f));
+        }
+        particles?.Play();
+        GameController.BlockAllInputOn();
+        GameController.game!.gs!.PlayBtnClick();
+        var d = PlayerManager.playerData;
+        d.gift_start_time = TimeUtils.CurrentTimeMillis.ToString(CultureInfo.InvariantCulture);
+        d.gift_claim_count++;
+        GameController.game.AddAndSaveMoney(reward);
+        RefreshUI();
+        GiftCountdownStart();
+        Delay.Execute(this, GameController.BlockAllInputOff, 1.1f);
+    }
+
+    /// <summary>The result screen's button claims through the menu's, so both claim alike.</summary>
+    public void ClaimGiftFromResult() => free_gift_btn.Click();
+
+    public void GiftCountdownStart()
+    {
+        giftCountdownRoutine?.Stop();
+        giftCountdownRoutine = StartRoutine(GiftCountdownRoutine());
+    }
+
+    IEnumerator GiftCountdownRoutine()
+    {
+        do
+        {
+            StopLookTweens();
+            free_gift_text.SceneObject.LocalScale = Vector3.One;
+            free_gift_text_result.SceneObject.LocalScale = Vector3.One;
+            string left = TimeUtils.ConvertMillisToStringMS(TimeUtils.SaturatingSubtract(giftDuration, Elapsed()));
+            free_gift_text.Text = left;
+            free_gift_text_result.Text = left;
+            free_gift_text.Color = origColor;
+            free_gift_text_result.Color = origColor;
+            if (free_gift_btn_image != null) free_gift_btn_image.Color = origColor;
+            if (free_gift_btn_image_result != null) free_gift_btn_image_result.Color = origColor;
+            yield return wfs;
+        }
+        while (IsGiftCountDownRunning());
+        yield return null;
+        RefreshUI();
     }
 }

@@ -50,7 +50,7 @@ public sealed class MainScene : ISceneBuilder
         HudBuilder.Build(ui, canvasSo, g, world.Localization);
         g.ui_Background = ui.Image("ui_Background", canvasSo, art.Ui.MenuBackground(540, 960), UiFactory.Center, System.Numerics.Vector2.Zero, new(1080, 1920), catchesPointer: true);
         g.ui_Background.SceneObject.GetComponent<RectTransform>()!.Stretch();
-        new ScreensBuilder(ui, g, world.Localization, canvasSo).Build();
+        new ScreensBuilder(ui, g, world.Localization, canvasSo) { Inventory = inventory, FreeGift = gift }.Build();
         TopPanelsBuilder.Build(ui, canvasSo, g);
         LeaderboardPanelBuilder.Build(ui, canvasSo, g, world.Localization, leaderboard);
         PrivacyPanelBuilder.Build(ui, canvasSo, g, world.Localization, world.Settings, Path.GetFullPath(world.DataDirectory));

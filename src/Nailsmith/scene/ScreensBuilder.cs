@@ -23,6 +23,10 @@ public sealed partial class ScreensBuilder
     readonly Localization loc;
     readonly SceneObject canvas;
 
+    /// <summary>The components whose scene pieces the collection and the gift build.</summary>
+    public required Progression.InventoryScreen Inventory { get; init; }
+    public required Progression.FreeGift FreeGift { get; init; }
+
     public ScreensBuilder(UiFactory ui, GameUI g, Localization loc, SceneObject canvas)
     {
         this.ui = ui;
@@ -55,6 +59,7 @@ public sealed partial class ScreensBuilder
         Menu();
         Continue();
         Result();
+        Gift();
         Settings();
         Collection();
         Rating();

@@ -47,6 +47,9 @@ public class ScriptTests
     [InlineData("--settings ")]
     [InlineData("--script ")]
     [InlineData("--export-art ")]
+    [InlineData("--clock-offset-ms")]
+    [InlineData("--clock-offset-ms 1.5")]
+    [InlineData("--clock-offset-ms 99999999999999999999")]
     public void BadArgumentsAreRejected(string args) =>
         Assert.Throws<ArgumentException>(() => RunOptions.Parse(args.Split(' ')));
 
@@ -56,6 +59,8 @@ public class ScriptTests
         var o = RunOptions.Parse(new[] { "--headless", "--data-dir", "d", "--seed", "7", "--dt", "0.02", "--settings", "s.json", "--script", "x", "--log", "l" });
         Assert.True(o.Headless);
         Assert.Equal(("d", 7, 0.02f, "s.json", "x", "l"), (o.DataDir, o.Seed, o.Dt!.Value, o.SettingsPath, o.ScriptPath, o.LogPath));
+        Assert.Equal(0, o.ClockOffsetMs);
+        Assert.Equal(-1_799_000, RunOptions.Parse(new[] { "--clock-offset-ms", "-1799000" }).ClockOffsetMs);
     }
 
     [Theory]

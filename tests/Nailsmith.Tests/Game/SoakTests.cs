@@ -53,7 +53,9 @@ public class SoakTests
     {
         if (!so.ActiveSelf) yield break;
         var s = so.GetComponent<Selectable>();
-        if (s != null && s.Enabled) yield return s;
+        // items of a page not shown are cut off by their window and cannot be tapped
+        bool shown = so.GetComponent<RectTransform>() is not { } rt || !RectMask.ClipsOut(so, rt.CanvasCenter);
+        if (s != null && s.Enabled && shown) yield return s;
         foreach (var child in so.Children)
             foreach (var b in Buttons(child)) yield return b;
     }
