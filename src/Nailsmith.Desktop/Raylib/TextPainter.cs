@@ -8,7 +8,6 @@ namespace Nailsmith.Desktop.Raylib;
 /// <summary>Draws text commands: aligned in their rectangle, vertically centred, with the optional outline and soft shadow.</summary>
 sealed class TextPainter
 {
-    const float OutlineThickness = 0.06f;
     const float ShadowDrop = 0.06f;
     const float ShadowAlpha = 0.35f;
     const int OutlineCopies = 12;
@@ -49,16 +48,16 @@ sealed class TextPainter
             var center = c.Center + offset;
             if (c.Outline)
             {
-                float blur = size * OutlineThickness * 0.5f;
+                float blur = size * c.OutlineWidth * 0.5f;
                 var shadow = c.OutlineColor.ToNative(ShadowCopyAlpha * c.Color.A);
-                var drop = new Vector2(0, size * ShadowDrop);
+                var drop = new Vector2(0, size * MathF.Max(ShadowDrop, c.OutlineWidth));
                 for (int i = 0; i < Blur.Length; i++)
                     DrawTextPro(font, text, center, origin - drop - Blur[i] * blur, c.Rotation, size, spacing, shadow);
                 // several ring copies overlap at each pixel; while the text fades, thin each one so the
                 // outline fades with the fill instead of piling up into a dark smudge
                 float copyAlpha = c.Color.A >= 1f ? 1f : 1f - MathF.Pow(1f - MathF.Max(c.Color.A, 0f), 1f / RingOverlap);
                 var outline = c.OutlineColor.ToNative(copyAlpha);
-                float t = size * OutlineThickness;
+                float t = size * c.OutlineWidth;
                 for (int i = 0; i < Ring.Length; i++)
                     DrawTextPro(font, text, center, origin - Ring[i] * t, c.Rotation, size, spacing, outline);
             }

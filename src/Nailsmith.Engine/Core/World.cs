@@ -15,7 +15,8 @@ namespace Nailsmith.Engine.Core;
 public sealed class World
 {
     readonly List<SceneObject> roots = new();
-    readonly List<SpriteRenderer> renderersScratch = new();
+    // sized for a whole scene up front, so a burst or a flash that briefly adds to them allocates nothing
+    readonly List<SpriteRenderer> renderersScratch = new(64);
     IReadOnlyList<ISceneBuilder> buildScenes = Array.Empty<ISceneBuilder>();
     int pendingScene = -1;
 
@@ -120,5 +121,5 @@ public sealed class World
     public void NotifyQuit() => Components.Broadcast(c => c.OnApplicationQuit());
 
     internal List<SpriteRenderer> RenderersScratch => renderersScratch;
-    internal List<ParticleEmitter> EmittersScratch { get; } = new();
+    internal List<ParticleEmitter> EmittersScratch { get; } = new(16);
 }

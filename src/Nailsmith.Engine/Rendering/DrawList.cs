@@ -33,6 +33,8 @@ public struct DrawCommand
     public bool Clipped;
     /// <summary>Screen pixels: min x, min y, max x, max y.</summary>
     public Vector4 Clip;
+    /// <summary>Outline thickness as a fraction of <see cref="FontSize"/>.</summary>
+    public float OutlineWidth;
 }
 
 /// <summary>The frame's draw commands in order, back to front; reused from frame to frame.</summary>

@@ -152,6 +152,7 @@ public static class DrawListBuilder
                     c.Weight = label.Weight;
                     c.Outline = label.Outline;
                     c.OutlineColor = label.OutlineColor;
+                    c.OutlineWidth = label.OutlineWidth;
                 }
             }
         }

@@ -26,6 +26,8 @@ public sealed class ParticleEmitter : Component
     public float MaxSpeed { get; set; } = 7f;
     /// <summary>World units per second squared along y.</summary>
     public float Gravity { get; set; } = -12f;
+    /// <summary>Air resistance: the speed falls by e^(-Drag) each second, so puffs burst and then hang.</summary>
+    public float Drag { get; set; }
     /// <summary>Size in world units at birth and at death.</summary>
     public float StartSize { get; set; } = 0.25f;
     public float EndSize { get; set; }
@@ -39,10 +41,14 @@ public sealed class ParticleEmitter : Component
     public int AliveCount { get; private set; }
     public bool IsPlaying => AliveCount > 0;
 
+    /// <summary>Makes the particle array now, so the first burst allocates nothing.</summary>
+    public void Reserve() => particles ??= new Particle[Math.Max(1, Capacity)];
+
     /// <summary>Throws a burst from the object's world position.</summary>
     public void Play()
     {
-        particles ??= new Particle[Math.Max(1, Capacity)];
+        Reserve();
+        var particles = this.particles!;
         var rect = SceneObject.GetComponent<UI.RectTransform>();
         var origin = rect != null ? new Vector3(rect.CanvasCenter, 0) : SceneObject.Position;
         var random = World.Random;
@@ -79,6 +85,7 @@ public sealed class ParticleEmitter : Component
                 p = particles[--AliveCount];
                 continue;
             }
+            if (Drag > 0f) p.Velocity *= MathF.Exp(-Drag * dt);
             p.Velocity.Y += Gravity * dt;
             p.Position += p.Velocity * dt;
             i++;

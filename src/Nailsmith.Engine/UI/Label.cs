@@ -19,4 +19,7 @@ public class Label : Graphic
     /// <summary>Dark outline and soft drop shadow, for white text over pictures.</summary>
     public bool Outline { get; set; }
     public Color OutlineColor { get; set; } = new(0.17f, 0.11f, 0.08f, 1f);
+    /// <summary>Outline thickness as a fraction of the font size; big display words want a heavier one.</summary>
+    public float OutlineWidth { get; set; } = DefaultOutlineWidth;
+    public const float DefaultOutlineWidth = 0.06f;
 }

@@ -101,4 +101,45 @@ internal static class NailArt
         });
         return new Sprite("spark", tex, 100f);
     }
+
+    /// <summary>The white flash over a nail head as the hammer lands: a hot core, a soft halo and a wide glint.</summary>
+    public static Sprite Flash()
+    {
+        const int size = 128;
+        var tex = Raster.Paint("flash", size, size, c =>
+        {
+            var centre = new SKPoint(size / 2f, size / 2f);
+            using (var halo = Shade.Radial(centre, size / 2f, (0f, SKColors.White), (0.18f, SKColors.White.WithAlpha(235)),
+                       (0.45f, SKColors.White.WithAlpha(90)), (1f, SKColors.White.WithAlpha(0))))
+            using (var paint = new SKPaint { Shader = halo, IsAntialias = true })
+                c.DrawCircle(centre, size / 2f, paint);
+            // a flat glint: wider than tall, as light catches the head's rim
+            c.Save();
+            c.Translate(centre.X, centre.Y);
+            c.Scale(1f, 0.45f);
+            using var star = Shapes.Star4(SKPoint.Empty, size * 0.5f, size * 0.05f);
+            Shade.Glow(c, star, SKColors.White, 2f);
+            Shade.Fill(c, star, SKColors.White);
+            c.Restore();
+        });
+        return new Sprite("flash", tex, 100f);
+    }
+
+    /// <summary>A soft white puff of a few overlapping blobs, tinted per particle: wood dust or a dull grey cloud.</summary>
+    public static Sprite Puff()
+    {
+        const int size = 64;
+        var tex = Raster.Paint("puff", size, size, c =>
+        {
+            (float x, float y, float r)[] blobs = [(0.5f, 0.55f, 0.3f), (0.34f, 0.44f, 0.2f), (0.64f, 0.4f, 0.19f), (0.46f, 0.32f, 0.17f)];
+            foreach (var (x, y, r) in blobs)
+            {
+                var centre = new SKPoint(x * size, y * size);
+                using var shader = Shade.Radial(centre, r * size, (0f, SKColors.White.WithAlpha(200)), (0.6f, SKColors.White.WithAlpha(120)), (1f, SKColors.White.WithAlpha(0)));
+                using var paint = new SKPaint { Shader = shader, IsAntialias = true };
+                c.DrawCircle(centre, r * size, paint);
+            }
+        });
+        return new Sprite("puff", tex, 100f);
+    }
 }

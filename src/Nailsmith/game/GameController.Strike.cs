@@ -20,6 +20,10 @@ public sealed partial class GameController
     public ProtectedInt currentNailsEarned;
     public ProtectedInt currentLives = 3;
 
+    /// <summary>The class the verdict label last showed (0 bad, 1 good, 2 perfect); the blow's effects follow it.</summary>
+    public int lastVerdict = -1;
+    Action? growVerdict;
+
     static readonly Vector3 CoinRestPosition = new(0, -670, 0);
 
     float NailHeight()
@@ -122,7 +126,11 @@ public sealed partial class GameController
             case 1: label.Text = World.Localization.Get("GOOD_HIT"); break;
             case 0: label.Text = World.Localization.Get("BAD_HIT"); break;
         }
-        rt.TweenScale(0.5f, 0.25f).OnComplete(() => rt.TweenScale(1.1f, 1f));
+        lastVerdict = hit;
+        if ((uint)hit < (uint)gameUI.gameplay_hitInfoColors.Length) label.Color = gameUI.gameplay_hitInfoColors[hit].WithAlpha(1);
+        // made once: the label and its rectangle never change, so a strike need not build a new closure
+        growVerdict ??= () => rt.TweenScale(1.1f, 1f);
+        rt.TweenScale(0.5f, 0.25f).OnComplete(growVerdict);
         label.TweenFade(0, 0.5f).SetDelay(0.75f);
         if (hit != 2) return;
 

@@ -51,6 +51,8 @@ public sealed class GameUI
     public RectTransform force_current = null!;
     public Label forceText = null!;
     public Label gameplay_hitInfo = null!;
+    /// <summary>The verdict's colour by class: bad, good, perfect.</summary>
+    public Color[] gameplay_hitInfoColors = [Color.White, Color.White, Color.White];
     public RectTransform gameplay_gameCoin = null!;
     public SceneObject tutorial_overlay = null!;
     public AnimationPlayer tutorial_animator = null!;

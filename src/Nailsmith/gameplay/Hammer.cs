@@ -22,6 +22,8 @@ public sealed class Hammer : Component
     public SceneObject? hammerHead;
     public Vector3 hammerAxisDelta;
     public ParticleEmitter? hitParticles;
+    /// <summary>Flash, dust and puff of a landing blow.</summary>
+    public ImpactEffects? impactEffects;
     public Color normalNailColor = Color.White;
     public Color goldenNailColor = Color.White;
     public SpriteRenderer? sr;
@@ -105,6 +107,8 @@ public sealed class Hammer : Component
                 hitParticles.StartColor = GameController.goldenNail ? goldenNailColor : normalNailColor;
                 hitParticles.Play();
             }
+            var game = GameController.game;
+            impactEffects?.Land(game.nailsGenerator!.GetCurrentNail().Position, game.lastVerdict);
         }
         SetHamerNormalizedPosition(target);
         moveNailWithHammer = false;

@@ -32,7 +32,7 @@ public static class BoardBuilder
         return cam;
     }
 
-    static SpriteRenderer Sprite(World world, string name, SceneObject? parent, Sprite sprite, Vector3 pos, int order)
+    static SpriteRenderer Sprite(World world, string name, SceneObject? parent, Sprite? sprite, Vector3 pos, int order)
     {
         var so = world.CreateObject(name, parent);
         so.Position = pos;
@@ -101,5 +101,52 @@ public static class BoardBuilder
         hammer.hitParticles = emitter;
         hammer.normalNailColor = Color.FromHex("#E4EAF0");
         hammer.goldenNailColor = Color.FromHex("#FFD54A");
+        hammer.impactEffects = Impact(world, art);
+    }
+
+    /// <summary>The flash, the wood dust and the grey puff of a landing blow; the sparks belong to the hammer.</summary>
+    static ImpactEffects Impact(World world, GameArt art)
+    {
+        var so = world.CreateObject("impactEffects");
+        var fx = so.AddComponent<ImpactEffects>();
+        fx.boardSurfaceY = BoardSurfaceY;
+        // over the hammer's face, which covers the nail head as it lands
+        fx.flashSprite = art.Flash;
+        fx.flash = Sprite(world, "nailFlash", so, null, Vector3.Zero, 25);
+
+        // pale wood dust thrown low and wide from the surface, in front of the hammer, hanging a moment before it settles
+        var dust = world.CreateObject("woodDust", so).AddComponent<ParticleEmitter>();
+        dust.Sprite = art.Puff;
+        dust.StartColor = Color.FromHex("#F6E2C2").WithAlpha(0.95f);
+        dust.BurstCount = 28;
+        dust.Capacity = 56;
+        dust.Lifetime = 0.6f;
+        dust.MinSpeed = 3f;
+        dust.MaxSpeed = 9f;
+        dust.Drag = 3.5f;
+        dust.Gravity = -0.6f;
+        dust.ConeAngle = 170f;
+        dust.StartSize = 0.3f;
+        dust.EndSize = 1.1f;
+        dust.SortingOrder = 22;
+        fx.dust = dust;
+
+        // a bad blow: a dull grey cloud about the nail head, slow, with no bounce to it
+        var puff = world.CreateObject("badPuff", so).AddComponent<ParticleEmitter>();
+        puff.Sprite = art.Puff;
+        puff.StartColor = Color.FromHex("#7E8489").WithAlpha(0.85f);
+        puff.BurstCount = 18;
+        puff.Capacity = 36;
+        puff.Lifetime = 0.7f;
+        puff.MinSpeed = 2f;
+        puff.MaxSpeed = 5.5f;
+        puff.Drag = 4f;
+        puff.Gravity = 0.5f;
+        puff.ConeAngle = 360f;
+        puff.StartSize = 0.35f;
+        puff.EndSize = 1.2f;
+        puff.SortingOrder = 25;
+        fx.badPuff = puff;
+        return fx;
     }
 }

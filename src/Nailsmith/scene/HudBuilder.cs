@@ -21,10 +21,7 @@ public static class HudBuilder
         for (int i = 0; i < 3; i++)
             g.lifeImgs[i] = ui.Image("lifeImg" + i, hud, ui.Art.Heart(96), UiFactory.Top, new Vector2(-110 + 110 * i, -420), new Vector2(96, 96));
 
-        var verdict = ui.Label("gameplay_hitInfo", hud, "", 150, UiFactory.Center, new Vector2(0, 280), new Vector2(1040, 220), VerdictYellow);
-        verdict.SceneObject.LocalEulerAngles = new Vector3(0, 0, 6);
-        verdict.SceneObject.LocalScale = Vector3.Zero;
-        g.gameplay_hitInfo = verdict;
+        BuildVerdict(ui, hud, g);
 
         BuildGauge(ui, hud, g, loc);
 
@@ -32,6 +29,25 @@ public static class HudBuilder
             Color.White.WithAlpha(0), outline: false, align: TextAlign.Left, weight: FontWeight.SemiBold);
 
         BuildTutorial(ui, canvas, g, loc);
+    }
+
+    /// <summary>Bad, good and perfect: a muted red, a fresh green and the gold of the mock-ups.</summary>
+    public static readonly Color[] VerdictColors = [Color.FromHex("#D8675C"), Color.FromHex("#86DC5C"), VerdictYellow];
+
+    /// <summary>
+    /// The verdict pops to half size and then grows to 1.1 (fixed by the strike); the base size is chosen so
+    /// that at 1.1 "PERFECT!" spans about two thirds of the view, as in the gameplay mock-up. It sits over the
+    /// middle of the wall, well above the nails and the hammer head, tilted a little like a stamp.
+    /// </summary>
+    static void BuildVerdict(UiFactory ui, SceneObject hud, GameUI g)
+    {
+        var verdict = ui.Label("gameplay_hitInfo", hud, "", 165, UiFactory.Center, new Vector2(0, 290), new Vector2(1060, 230), VerdictYellow);
+        verdict.OutlineWidth = 0.1f;
+        verdict.OutlineColor = Color.FromHex("#3A200C");
+        verdict.SceneObject.LocalEulerAngles = new Vector3(0, 0, 6);
+        verdict.SceneObject.LocalScale = Vector3.Zero;
+        g.gameplay_hitInfo = verdict;
+        g.gameplay_hitInfoColors = VerdictColors;
     }
 
     static void BuildGauge(UiFactory ui, SceneObject hud, GameUI g, Localization loc)

@@ -64,6 +64,23 @@ public sealed class ParticleEmitterTests
         Assert.NotNull(d.Texture); // the soft dot when no sprite is set
     }
 
+    [Fact]
+    public void Drag_slows_a_puff_so_it_hangs_near_where_it_burst()
+    {
+        emitter.ConeAngle = 0f;
+        emitter.Direction = Vector2.UnitX;
+        emitter.MinSpeed = emitter.MaxSpeed = 6f;
+        emitter.Gravity = 0f;
+        emitter.Drag = 4f;
+        emitter.Lifetime = 10f;
+        emitter.BurstCount = 1;
+        emitter.Play();
+        for (int i = 0; i < 200; i++) loop.Step(0.01f);
+        // travel tends to speed / drag = 1.5 units, where without drag it would be 12
+        var at = world.MainCamera!.ScreenToWorldPoint(new Vector3(Drawn("sparks").Single().Center, 0));
+        Assert.InRange(at.X - 1f, 1.4f, 1.5f);
+    }
+
     [Theory]
     [InlineData(4, 5, new[] { "low", "sparks", "high" })]
     [InlineData(5, 5, new[] { "low", "high", "sparks" })] // equal order: particles on top
