@@ -35,7 +35,7 @@ public sealed class ParticleEmitter : Component
     /// <summary>Whole spread in degrees, centred on <see cref="Direction"/>.</summary>
     public float ConeAngle { get; set; } = 160f;
     public int SortingOrder { get; set; }
-    /// <summary>Most particles alive at once; read at the first burst. Extra particles are dropped.</summary>
+    /// <summary>Most particles alive at once; read at the first burst or <see cref="Reserve"/>. Extra particles are dropped.</summary>
     public int Capacity { get; set; } = 128;
 
     public int AliveCount { get; private set; }
