@@ -45,8 +45,8 @@ public sealed partial class GameController
         ui.tutorial_animator.Enabled = false;
         ui.tutorialHandImg1.SceneObject.SetActive(false);
         ui.tutorialHandImg2.SceneObject.SetActive(false);
+        // the pulse starts from the scale the hint has, where an interrupted pulse left it
         hint.SetActive(true);
-        hint.LocalScale = Vector3.One;
         hint.TweenScale(1.15f, 0.4f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
     }
 }
