@@ -17,9 +17,15 @@ public static class BoardBuilder
     public const float BoardSurfaceY = -5.6f;
     public const string DentShader = "BoardDent";
     /// <summary>Pivot x of the hammer, off the left edge, so the head meets the current nail.</summary>
-    public const float HammerAxisX = -6.03f;
+    public const float HammerAxisX = -5.995f;
     /// <summary>Offset of the pivot below its computed height (fitted so the head rests on any nail's top).</summary>
-    public static readonly Vector3 HammerAxisDelta = new(0, -3.987f, 0);
+    public static readonly Vector3 HammerAxisDelta = new(0, -1.292f, 0);
+    /// <summary>
+    /// Degrees the picture leans towards the board beyond the pivot's angle. The pivot must sit about six units
+    /// left of the nail for the head to follow every nail height, so at small pulls an upright hammer would be
+    /// wholly off screen; leaning it keeps the head in view when fully raised and meets the nails near level.
+    /// </summary>
+    public const float HammerLean = 24f;
 
     public static Camera Camera(World world)
     {
@@ -82,8 +88,10 @@ public static class BoardBuilder
         var axis = world.CreateObject("hammerAxis");
         axis.Position = new Vector3(HammerAxisX, 0, 0);
         var image = Sprite(world, "hammerImage", axis, art.Hammers[0], axis.Position, 20);
+        image.SceneObject.LocalEulerAngles = new Vector3(0, 0, -HammerLean);
         var head = world.CreateObject("hammerHead", axis);
-        head.LocalPosition = new Vector3(HammerShape.ContactPoint.X, HammerShape.ContactPoint.Y, 0);
+        var contact = Vector2.Transform(HammerShape.ContactPoint, Matrix3x2.CreateRotation(-HammerLean * MathF.PI / 180f));
+        head.LocalPosition = new Vector3(contact.X, contact.Y, 0);
 
         var particles = world.CreateObject("hitParticles", head);
         var emitter = particles.AddComponent<ParticleEmitter>();

@@ -49,4 +49,21 @@ public class HammerGeometryTests
         h.Frames(12);
         Assert.Equal(-0.15f, h.Game.nailsGenerator!.OffsetValues[0], 4);
     }
+
+    [Fact]
+    public void TheHeadIsInViewAtEveryPull()
+    {
+        using var h = GameHarness.OnMenu();
+        h.Run("tap mainMenu_play\nwait 0.6");
+        var hammer = h.Game.hammer!;
+        float left = -GameController.cameraDimensions.X;
+        float least = float.MaxValue;
+        for (int i = 0; i <= 100; i++)
+        {
+            hammer.SetHamerNormalizedPosition(i / 100f);
+            least = MathF.Min(least, hammer.hammerHead!.Position.X - left);
+        }
+        // the striking face stays at least half a unit inside the left edge, fully raised included
+        Assert.True(least > 0.5f, $"the face comes within {least} of the left edge");
+    }
 }
