@@ -56,9 +56,8 @@ public static class BoardBuilder
         for (int i = 0; i < wallNames.Length; i++)
         {
             var sprite = i % 2 == 0 ? art.Wall1 : art.Wall2;
-            // stretched a little so the wall reaches from under the board's edge to above the view, shakes included
-            var wall = Sprite(world, wallNames[i], scenery, sprite, new Vector3(i * 8.73f, 1.25f, 0), -100).SceneObject;
-            wall.LocalScale = new Vector3(1, 1.08f, 1);
+            // from under the board's surface to above the view, shakes included
+            var wall = Sprite(world, wallNames[i], scenery, sprite, new Vector3(i * 8.73f, WallArt.Top - WallArt.Height / 2, 0), -100).SceneObject;
             nails.bgMovingList.Add(wall);
         }
         Sprite(world, "wallLight", scenery, art.WallLight, Vector3.Zero, -90);

@@ -5,12 +5,13 @@ namespace Nailsmith.Tests.Art;
 [Collection("art")]
 public sealed class WorldArtTests(ArtFixture fixture)
 {
+    // widths and heights include the margins that cover a shaking camera: 1.2 past each side
     [Theory]
-    [InlineData("BoardTop", 14.4f, 1.28f, 120f)]
-    [InlineData("BoardBottom", 14.4f, 1.9f, 120f)]
-    [InlineData("Wall1", 10.5f, 13.6f, 50f)]
-    [InlineData("Wall2", 6.96f, 13.6f, 50f)]
-    [InlineData("WallLight", 9f, 16f, 30f)]
+    [InlineData("BoardTop", 16.8f, 1.28f, 120f)]
+    [InlineData("BoardBottom", 16.8f, 2.5f, 120f)]
+    [InlineData("Wall1", 12.9f, 15.4f, 50f)]
+    [InlineData("Wall2", 9.36f, 15.4f, 50f)]
+    [InlineData("WallLight", 11.4f, 18.4f, 30f)]
     public void Pieces_have_the_pixel_size_of_their_world_size(string name, float width, float height, float pixelsPerUnit)
     {
         var sprite = fixture.World(name);
@@ -48,23 +49,27 @@ public sealed class WorldArtTests(ArtFixture fixture)
     [Theory]
     [InlineData("BoardTop")]
     [InlineData("BoardBottom")]
-    public void Board_pieces_tile_side_by_side(string name)
+    public void Board_pieces_overlap_on_the_same_wood(string name)
     {
         var t = fixture.World(name).Texture;
-        // The last column continues into the first; any other column would differ by far more.
-        Assert.True(Pixels.ColumnDifference(t, 0, t.Width - 1) < 1.0);
+        // pieces are laid 14.4 apart: every column repeats 14.4 further on, so the overlaps match; any other column differs by far more
+        int period = (int)MathF.Round(14.4f * 120f);
+        foreach (int x in new[] { 0, 100, t.Width - period - 1 })
+            Assert.True(Pixels.ColumnDifference(t, x, x + period) < 1.0);
         Assert.True(Pixels.ColumnDifference(t, 0, t.Width / 3 + 7) > 3.0);
     }
 
     [Theory]
     [InlineData("Wall1", "Wall2")]
     [InlineData("Wall2", "Wall1")]
-    [InlineData("Wall1", "Wall1")]
-    public void Wall_parts_meet_on_identical_seams(string left, string right)
+    public void Alternating_wall_parts_overlap_on_identical_planks(string left, string right)
     {
         var l = fixture.World(left).Texture;
         var r = fixture.World(right).Texture;
-        Assert.Equal(Pixels.Column(r, 0), Pixels.Column(l, l.Width - 1));
+        // laid side by side, each part's margin lies over the other's edge: 1.2 on each side of the joint
+        int overlap = 2 * (int)MathF.Round(1.2f * 50f);
+        for (int k = 0; k < overlap; k += 7)
+            Assert.Equal(Pixels.Column(l, l.Width - overlap + k), Pixels.Column(r, k));
     }
 
     [Fact]
