@@ -1,5 +1,6 @@
 using Nailsmith.App;
 using Nailsmith.Art;
+using Nailsmith.Audio;
 using Nailsmith.Desktop.Raylib;
 using Nailsmith.Engine.Automation;
 using Nailsmith.Engine.Core;
@@ -69,6 +70,20 @@ public static class Program
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"--export-icon {options.ExportIconDir}: cannot be written: {e.Message}");
+                return 2;
+            }
+            return 0;
+        }
+
+        if (options.ExportSoundDir != null)
+        {
+            try
+            {
+                SoundExport.WriteAll(GameApp.Sounds, options.ExportSoundDir);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--export-sound {options.ExportSoundDir}: cannot be written: {e.Message}");
                 return 2;
             }
             return 0;

@@ -17,9 +17,10 @@ public sealed class RunOptions
     /// <summary>Milliseconds added to the wall clock the game reads (negative allowed).</summary>
     public long ClockOffsetMs { get; private set; }
     public string? ExportIconDir { get; private set; }
+    public string? ExportSoundDir { get; private set; }
 
     public const string Usage =
-        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--clock-offset-ms N] [--help]";
+        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--export-sound DIR] [--clock-offset-ms N] [--help]";
 
     public const string HelpText = Usage + """
 
@@ -33,6 +34,7 @@ public sealed class RunOptions
           --log FILE         also write the diagnostic log to FILE
           --export-art DIR   write the pictures as PNG files into DIR and exit
           --export-icon DIR  write the game's icon at every size as PNG files into DIR and exit
+          --export-sound DIR write every sound as a WAV file into DIR and exit
           --clock-offset-ms N  shift the wall clock the game reads by N milliseconds (may be negative)
           --help             print this text and exit
         """;
@@ -98,6 +100,8 @@ public sealed class RunOptions
             throw new ArgumentException($"--export-art {ExportArtDir}: is a file, not a folder");
         if (ExportIconDir != null && File.Exists(ExportIconDir))
             throw new ArgumentException($"--export-icon {ExportIconDir}: is a file, not a folder");
+        if (ExportSoundDir != null && File.Exists(ExportSoundDir))
+            throw new ArgumentException($"--export-sound {ExportSoundDir}: is a file, not a folder");
         if (DataDir != null && File.Exists(DataDir))
             throw new ArgumentException($"--data-dir {DataDir}: is a file, not a folder");
     }

@@ -35,6 +35,8 @@ public sealed class FrameLoop
         time.DeltaTime = dt;
         time.Time += dt;
         time.FrameCount++;
+        // sounds started last frame have played for the time that has passed since
+        world.Audio.Advance(dt);
 
         // 1. input, then work posted from other threads, then the interface's press and click
         backend.PollInput(world.Input, world.Screen);
@@ -52,6 +54,7 @@ public sealed class FrameLoop
         // 6. draw
         DrawListBuilder.Build(world, drawList);
         backend.Render(drawList);
+        backend.Audio?.Sync(world.Audio);
         // 7. end of frame
         world.Routines.ResumeEndOfFrame();
         world.RunPendingSceneLoad();

@@ -1,3 +1,4 @@
+using Nailsmith.Engine.Audio;
 using Nailsmith.Engine.Input;
 using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Rendering;
@@ -42,6 +43,7 @@ public sealed class World
     public ComponentRegistry Components { get; }
     public RoutineScheduler Routines { get; }
     public TweenRunner Tweens { get; }
+    public AudioSystem Audio { get; } = new();
     public UiSystem Ui { get; }
     public GameRandom Random { get; }
     public MainThreadQueue MainThread { get; }

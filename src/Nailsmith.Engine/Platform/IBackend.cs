@@ -1,10 +1,11 @@
+using Nailsmith.Engine.Audio;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Input;
 using Nailsmith.Engine.Rendering;
 
 namespace Nailsmith.Engine.Platform;
 
-/// <summary>What a host gives the frame loop: input, screen size and drawing.</summary>
+/// <summary>What a host gives the frame loop: input, screen size, drawing and sound.</summary>
 public interface IBackend
 {
     /// <summary>Fills this frame's input and the content size in pixels.</summary>
@@ -14,4 +15,7 @@ public interface IBackend
 
     /// <summary>Writes what was last drawn to a PNG file; false when the host cannot.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>The sound device, if the host has one; headless runs keep only the sources' own playheads.</summary>
+    IAudioOutput? Audio => null;
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Nailsmith.Ads.Simulated;
 using Nailsmith.Art;
+using Nailsmith.Audio;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Storage;
@@ -23,6 +24,11 @@ public static class GameApp
         }
     }
 
+    static readonly Lazy<SoundBank> sharedSounds = new(() => new SoundBank());
+
+    /// <summary>The sounds, shared like the pictures; their samples are made once, by the first host that needs them.</summary>
+    public static SoundBank Sounds => sharedSounds.Value;
+
     /// <param name="pinger">echo requests for the connectivity probe; none, none are sent</param>
     public static World Create(string dataDir, Settings settings, Log log, int seed = 0, IUrlOpener? urlOpener = null,
         IPinger? pinger = null, INetworkReachability? reachability = null)
@@ -43,6 +49,7 @@ public static class GameApp
         world.SetService(new ProtectedPrefs(prefs, dataDir, log));
         world.SetService(Art);
         SimulatedAdNetworks.Install(world, seed);
+        world.SetService(Sounds);
         world.SetBuildScenes(new ISceneBuilder[] { new MainScene() });
         using (Art.Ui.Batch()) world.LoadSceneNow(0);
         return world;

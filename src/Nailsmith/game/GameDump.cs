@@ -51,6 +51,13 @@ public static class GameDump
                 w.WriteNumber("giftSecondsLeft", g.freeGift.SecondsLeft());
             }
             w.WriteNumber("inventoryPage", g.inventoryScreen!.scrollState);
+            var gs = g.gs!;
+            w.WriteString("music", gs.AudibleMusic);
+            if (gs.LastSound is { } last) w.WriteString("lastSound", last);
+            else w.WriteNull("lastSound");
+            w.WriteStartArray("recentSounds");
+            foreach (var s in gs.RecentSounds) w.WriteStringValue(s);
+            w.WriteEndArray();
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());

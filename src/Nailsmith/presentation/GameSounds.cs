@@ -1,35 +1,152 @@
+using Nailsmith.Engine.Audio;
 using Nailsmith.Engine.Core;
 using Nailsmith.Game;
 
 namespace Nailsmith.Presentation;
 
-public enum MusicTrack { None, MainMenu, Gameplay }
-
-/// <summary>Music per state and the sound effects, all gated by the sound setting.</summary>
+/// <summary>
+/// Music per state and the sound effects, all gated by the sound setting. The two tracks are switched by
+/// muting, never stopped, so a track switched away from runs on silently.
+/// </summary>
 public sealed class GameSounds : Component
 {
-    public MusicTrack CurrentMusic { get; private set; }
-    public bool Muted { get; private set; }
+    public AudioSource mainMusicMenu = null!;
+    public AudioSource mainMusicGameplay = null!;
+    public AudioClip[] hammerSounds = Array.Empty<AudioClip>();
+    public AudioSource hammerSoundHit = null!;
+    public AudioSource buttonClickSound = null!;
+    public AudioSource timerSound = null!;
+    public AudioSource swooshSound = null!;
+    public AudioSource badHit = null!;
+    public AudioSource perfectHit = null!;
 
-    public void PlayGameplayMusic() => CurrentMusic = MusicTrack.Gameplay;
+    const int RecentCount = 4;
+    readonly string[] recent = new string[RecentCount];
+    int started;
 
-    public void PlayMainMenuMusic() => CurrentMusic = MusicTrack.MainMenu;
+    /// <summary>Field name of the last source started, or null before the first.</summary>
+    public string? LastSound => started == 0 ? null : recent[(started - 1) % RecentCount];
 
-    public void RestoreSounds() => Muted = false;
-
-    public void StopAllSounds() => Muted = true;
-
-    public void PlayBtnClick() { if (GameController.SoundsOn()) Played("click"); }
-    public void PlayPerfectHitSound() { if (GameController.SoundsOn()) Played("perfect"); }
-    public void PlayBadHitSound() { if (GameController.SoundsOn()) Played("bad"); }
-    public void PlaySwooshSound() { if (GameController.SoundsOn()) Played("swoosh"); }
-    public void PlayRandomHammerSound(bool shark, bool hand)
+    /// <summary>Field names of the last few sources started, oldest first.</summary>
+    public IEnumerable<string> RecentSounds
     {
-        if (GameController.SoundsOn()) Played(shark ? "hit_shark" : hand ? "hit_hand" : "hit");
+        get
+        {
+            for (int i = Math.Max(0, started - RecentCount); i < started; i++) yield return recent[i % RecentCount];
+        }
     }
 
-    /// <summary>The last effect asked for (and let through by the sound setting).</summary>
-    public string? LastEffect { get; private set; }
+    /// <summary>"menu", "gameplay" or "none": the track heard now ("both" only if something unmuted both).</summary>
+    public string AudibleMusic => (mainMusicMenu.IsAudible, mainMusicGameplay.IsAudible) switch
+    {
+        (true, true) => "both",
+        (true, false) => "menu",
+        (false, true) => "gameplay",
+        _ => "none",
+    };
 
-    void Played(string effect) => LastEffect = effect;
+    /// <summary>The eight sources in the order they are unmuted and muted together.</summary>
+    IEnumerable<AudioSource> AllSources()
+    {
+        yield return mainMusicMenu;
+        yield return mainMusicGameplay;
+        yield return hammerSoundHit;
+        yield return buttonClickSound;
+        yield return timerSound;
+        yield return swooshSound;
+        yield return badHit;
+        yield return perfectHit;
+    }
+
+    static bool On => GameController.SoundsOn();
+
+    public void PlayGameplayMusic()
+    {
+        if (On) SwitchTo(mainMusicGameplay, mainMusicMenu);
+    }
+
+    public void PlayMainMenuMusic()
+    {
+        if (On) SwitchTo(mainMusicMenu, mainMusicGameplay);
+    }
+
+    // the track chosen is started the first time only; after that only the mute flags change
+    void SwitchTo(AudioSource track, AudioSource other)
+    {
+        other.Mute = true;
+        track.Mute = false;
+        if (!track.IsPlaying) Start(track);
+    }
+
+    public void MuteIfPlaying()
+    {
+        if (!On) return;
+        if (mainMusicMenu.IsPlaying) mainMusicMenu.Mute = true;
+        if (mainMusicGameplay.IsPlaying) mainMusicGameplay.Mute = true;
+    }
+
+    public void UnMuteIfPlaying()
+    {
+        if (!On) return;
+        if (mainMusicMenu.IsPlaying) mainMusicMenu.Mute = false;
+        if (mainMusicGameplay.IsPlaying) mainMusicGameplay.Mute = false;
+    }
+
+    /// <summary>
+    /// Sound back on: every effect unmuted, and of the two tracks only the current state's heard (started
+    /// if sound was off from the start). Unmuting both would play them together until the next change of state.
+    /// </summary>
+    public void RestoreSounds()
+    {
+        foreach (var s in AllSources()) s.Mute = false;
+        bool gameplay = GameController.game?.state == GameState.GAMEPLAY;
+        if (gameplay) SwitchTo(mainMusicGameplay, mainMusicMenu);
+        else SwitchTo(mainMusicMenu, mainMusicGameplay);
+    }
+
+    /// <summary>Sound off: every source muted; nothing is stopped, the music runs on silently.</summary>
+    public void StopAllSounds()
+    {
+        foreach (var s in AllSources()) s.Mute = true;
+    }
+
+    /// <summary>
+    /// The impact as the head reaches the nail. The first draw is always made, whatever the hammer, so a
+    /// seeded run draws the same numbers with any hammer selected.
+    /// </summary>
+    public void PlayRandomHammerSound(bool shark, bool hand)
+    {
+        if (!On) return;
+        int r = World.Random.Range(0, 4);
+        int index = hand ? World.Random.Range(5, 10) : shark ? 4 : r;
+        hammerSoundHit.Clip = hammerSounds[index];
+        Start(hammerSoundHit);
+    }
+
+    public void PlayBtnClick()
+    {
+        if (On) Start(buttonClickSound);
+    }
+
+    public void PlaySwooshSound()
+    {
+        if (On) Start(swooshSound);
+    }
+
+    public void PlayBadHitSound()
+    {
+        if (On) Start(badHit);
+    }
+
+    public void PlayPerfectHitSound()
+    {
+        if (On) Start(perfectHit);
+    }
+
+    void Start(AudioSource source)
+    {
+        source.Play();
+        recent[started % RecentCount] = source.SceneObject.Name;
+        started++;
+    }
 }

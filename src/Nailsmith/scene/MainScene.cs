@@ -29,6 +29,7 @@ public sealed class MainScene : ISceneBuilder
         var scaling = systems.AddComponent<ScreenScaling>();
         var sounds = systems.AddComponent<GameSounds>();
         var lines = systems.AddComponent<FallingLines>();
+        SoundsBuilder.Build(world, systems, sounds);
         var leaderboard = systems.AddComponent<Leaderboard>();
 
         var monitor = world.CreateObject("AntiCheatUtils").AddComponent<AntiCheatUtils>();

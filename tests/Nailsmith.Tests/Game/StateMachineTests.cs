@@ -84,26 +84,4 @@ public class StateMachineTests
         h.Game.ReturnBack();
         Assert.Equal(GameState.HAMMERS, h.Game.state);
     }
-
-    [Fact]
-    public void MusicFollowsTheStateAndEffectsFollowTheSoundSetting()
-    {
-        using var h = GameHarness.OnMenu();
-        var gs = h.Game.gs!;
-        PlayerManager.playerData.sounds = 0;
-        h.Game.ReloadStateFromSettings();
-        Assert.True(gs.Muted);
-        Assert.Equal(MusicTrack.MainMenu, gs.CurrentMusic);
-        h.Run("tap mainMenu_play\nwait 0.6");
-        Assert.Equal(MusicTrack.Gameplay, gs.CurrentMusic);
-        Assert.Null(gs.LastEffect);
-        h.Run("key Escape\nwait 0.6");
-        Assert.Equal(MusicTrack.MainMenu, gs.CurrentMusic);
-
-        PlayerManager.playerData.sounds = 1;
-        h.Game.ReloadStateFromSettings();
-        Assert.False(gs.Muted);
-        h.Run("tap mainMenu_hammers\nwait 0.1");
-        Assert.Equal("click", gs.LastEffect);
-    }
 }

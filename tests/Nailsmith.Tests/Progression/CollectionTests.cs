@@ -71,7 +71,7 @@ public class CollectionTests
         // the left arrow on the first page clicks and slides to where the strip already is
         var sounds = h.Game.gs!;
         h.Run("tap leftArrow\nwait 0.3");
-        Assert.Equal("click", sounds.LastEffect);
+        Assert.Equal("buttonClickSound", sounds.LastSound);
         Assert.Equal(0, s.scrollState);
         Assert.Equal(0f, StripX(h));
 
@@ -165,7 +165,7 @@ public class CollectionTests
 
         // the button asks the video bridge for a video with the collection's reward code
         h.Run("tap mainMenu_hammers\nwait 0.6\ntap freeMoney\nframes 1");
-        Assert.Equal("click", h.Game.gs!.LastEffect);
+        Assert.Equal("buttonClickSound", h.Game.gs!.LastSound);
         Assert.Equal(3, h.Dump().GetProperty("rewardKey").GetInt32());
         InventoryScreen.instance.InventoryFree();
         Assert.Equal(before + 100, (int)PlayerManager.playerData.currentMoney);

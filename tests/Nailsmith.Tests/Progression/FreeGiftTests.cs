@@ -40,7 +40,7 @@ public class FreeGiftTests
         Assert.Equal(125, Coins);
         Assert.Equal(1, PlayerManager.playerData.gift_claim_count);
         Assert.Equal(T0.ToString(), PlayerManager.playerData.gift_start_time);
-        Assert.Equal("click", h.Game.gs!.LastEffect);
+        Assert.Equal("buttonClickSound", h.Game.gs!.LastSound);
         Assert.Equal("29:59", gift.free_gift_text.Text);
         Assert.Equal("29:59", gift.free_gift_text_result.Text);
         Assert.Equal(gift.origColor, gift.free_gift_text.Color);

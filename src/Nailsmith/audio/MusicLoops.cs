@@ -1,0 +1,135 @@
+using static Nailsmith.Audio.Instruments;
+using static Nailsmith.Audio.Synth;
+
+namespace Nailsmith.Audio;
+
+/// <summary>
+/// The two music loops, both in C major over the same chords: an unhurried one for the menus and a
+/// bouncier one for a round. Eight bars each, seamless at the loop point.
+/// </summary>
+static class MusicLoops
+{
+    public const float MenuBpm = 90, GameplayBpm = 124;
+    const int Bars = 8, BeatsPerBar = 4;
+
+    public static int MenuFrames => LoopFrames(MenuBpm);
+    public static int GameplayFrames => LoopFrames(GameplayBpm);
+
+    static int LoopFrames(float bpm) => (int)MathF.Round(Bars * BeatsPerBar * 60f / bpm * Rate);
+
+    // one chord a bar: notes of the chord, its bass note
+    static readonly (int[] Chord, int Bass)[] MenuChords =
+    {
+        (new[] { 60, 64, 67, 71 }, 36), // Cmaj7
+        (new[] { 57, 60, 64, 67 }, 33), // Am7
+        (new[] { 53, 57, 60, 64 }, 41), // Fmaj7
+        (new[] { 55, 59, 62, 64 }, 43), // G6
+        (new[] { 60, 64, 67, 71 }, 36),
+        (new[] { 57, 60, 64, 67 }, 33),
+        (new[] { 50, 53, 57, 60 }, 38), // Dm7
+        (new[] { 55, 59, 62, 65 }, 43), // G7
+    };
+
+    static readonly (int[] Chord, int Bass)[] GameplayChords =
+    {
+        (new[] { 60, 64, 67 }, 36), // C
+        (new[] { 59, 62, 67 }, 43), // G
+        (new[] { 60, 64, 69 }, 45), // Am
+        (new[] { 60, 65, 69 }, 41), // F
+        (new[] { 60, 64, 67 }, 36),
+        (new[] { 59, 62, 67 }, 43),
+        (new[] { 60, 64, 69 }, 45),
+        (new[] { 62, 65, 67, 71 }, 43), // G7
+    };
+
+    // (beat from the start, note, length in beats)
+    static readonly (float Beat, int Note, float Length)[] MenuTune =
+    {
+        (0, 76, 1), (1.5f, 79, 0.5f), (2.5f, 81, 1.5f),
+        (4, 79, 1), (5.5f, 76, 0.5f), (6.5f, 72, 1.5f),
+        (8, 74, 1), (9.5f, 76, 0.5f), (10.5f, 72, 1), (11.5f, 69, 0.5f),
+        (12, 74, 2), (14.5f, 71, 1.5f),
+        (16, 76, 1), (17.5f, 79, 0.5f), (18.5f, 84, 1.5f),
+        (20, 81, 1), (21.5f, 79, 0.5f), (22.5f, 76, 1.5f),
+        (24, 77, 1), (25.5f, 76, 0.5f), (26.5f, 74, 1.5f),
+        (28, 71, 1.5f), (29.5f, 74, 0.5f), (30.5f, 79, 1.5f),
+    };
+
+    static readonly (float Beat, int Note, float Length)[] GameplayTune =
+    {
+        (0, 72, 0.5f), (0.5f, 76, 0.5f), (1, 79, 0.5f), (2, 76, 0.5f), (2.5f, 79, 1), (3.5f, 81, 0.5f),
+        (4, 79, 0.5f), (4.5f, 74, 0.5f), (5, 71, 0.5f), (6, 74, 0.5f), (6.5f, 79, 1.5f),
+        (8, 81, 0.5f), (8.5f, 76, 0.5f), (9, 72, 0.5f), (10, 76, 0.5f), (10.5f, 81, 1), (11.5f, 84, 0.5f),
+        (12, 81, 0.5f), (12.5f, 77, 0.5f), (13, 72, 0.5f), (14, 77, 0.5f), (14.5f, 76, 0.5f), (15, 74, 1),
+        (16, 72, 0.5f), (16.5f, 76, 0.5f), (17, 79, 0.5f), (18, 84, 0.5f), (18.5f, 83, 0.5f), (19, 79, 1),
+        (20, 79, 0.5f), (20.5f, 74, 0.5f), (21, 71, 0.5f), (22, 74, 0.5f), (22.5f, 79, 1.5f),
+        (24, 81, 0.5f), (24.5f, 84, 0.5f), (25, 81, 0.5f), (26, 76, 0.5f), (26.5f, 72, 1), (27.5f, 76, 0.5f),
+        (28, 74, 0.5f), (28.5f, 77, 0.5f), (29, 79, 0.5f), (30, 83, 0.5f), (30.5f, 86, 1.5f),
+    };
+
+    /// <summary>Keys and a warm pad over a round bass, a marimba tune and a light shaker.</summary>
+    public static float[] Menu()
+    {
+        float spb = 60f / MenuBpm;
+        var mix = new LoopMix(MenuFrames, spb);
+        for (int bar = 0; bar < Bars; bar++)
+        {
+            var (chord, bass) = MenuChords[bar];
+            float b0 = bar * BeatsPerBar;
+            for (int k = 0; k < chord.Length; k++)
+            {
+                float pan = -0.3f + 0.2f * k;
+                float f = Midi(chord[k]);
+                mix.Add(Keys(f, 1.4f * spb, 0.16f), b0 + 0.01f * k, 1f, pan);
+                mix.Add(Keys(f, 0.9f * spb, 0.1f), b0 + 2.5f, 1f, pan);
+                mix.Add(Pad(f, 3.6f * spb, 0.05f), b0, 1f, -pan);
+            }
+            mix.Add(Bass(Midi(bass), 2.4f * spb, 0.42f), b0, 1f);
+            mix.Add(Bass(Midi(bass + 7), 1.3f * spb, 0.32f), b0 + 2.5f, 1f);
+            for (int e = 0; e < 8; e++)
+                mix.Add(Shaker(e % 2 == 1 ? 0.05f : 0.03f), b0 + 0.5f * e, 1f, 0.4f);
+        }
+        foreach (var (beat, note, length) in MenuTune)
+            mix.Add(Mallet(Midi(note), 0.3f, 0.3f + 0.15f * length), beat, 1f, 0.15f);
+        mix.Reverb(0.35f, size: 0.84f);
+        var x = mix.Interleave();
+        Mastering.Music(x, 0.8f);
+        return x;
+    }
+
+    /// <summary>Four on the floor with claps, a bouncing octave bass, off-beat marimba chords and a plucked tune.</summary>
+    public static float[] Gameplay()
+    {
+        float spb = 60f / GameplayBpm;
+        var mix = new LoopMix(GameplayFrames, spb);
+        for (int bar = 0; bar < Bars; bar++)
+        {
+            var (chord, bass) = GameplayChords[bar];
+            float b0 = bar * BeatsPerBar;
+            for (int beat = 0; beat < BeatsPerBar; beat++)
+            {
+                float b = b0 + beat;
+                mix.Add(Kick(0.75f), b, 1f);
+                if (beat % 2 == 1) mix.Add(Clap(0.45f), b, 1f, 0.05f);
+                mix.Add(Hat(0.22f), b + 0.5f, 1f, 0.35f);
+                mix.Add(Hat(0.08f, 0.015f), b + 0.25f, 1f, -0.3f);
+                mix.Add(Hat(0.08f, 0.015f), b + 0.75f, 1f, -0.3f);
+                for (int k = 0; k < chord.Length; k++)
+                    mix.Add(Mallet(Midi(chord[k] + 12), 0.09f, 0.12f), b + 0.5f + 0.005f * k, 1f, -0.35f + 0.25f * k);
+                mix.Add(PluckBass(Midi(bass), 0.42f * spb, 0.5f), b, 1f);
+                mix.Add(PluckBass(Midi(bass + 12), 0.35f * spb, 0.32f), b + 0.5f, 1f);
+            }
+            if (bar % 2 == 0)
+                foreach (var note in chord) mix.Add(Pad(Midi(note), 7.5f * spb, 0.025f), b0, 1f, 0.1f);
+        }
+        foreach (var (beat, note, length) in GameplayTune)
+        {
+            mix.Add(Pluck(Midi(note), 0.42f, 0.25f + 0.35f * length), beat, 1f, 0.2f);
+            mix.Add(Mallet(Midi(note + 12), 0.05f, 0.1f), beat, 1f, -0.2f);
+        }
+        mix.Reverb(0.18f, size: 0.78f);
+        var x = mix.Interleave();
+        Mastering.Music(x, 0.85f);
+        return x;
+    }
+}

@@ -1,0 +1,73 @@
+using Nailsmith.Engine.Audio;
+
+namespace Nailsmith.Audio;
+
+/// <summary>
+/// Every sound of the game. The clips exist, with their lengths, from the start; their samples are made
+/// by <see cref="Synthesise"/> on worker threads, the short effects first and the two music loops last.
+/// </summary>
+public sealed class SoundBank
+{
+    readonly List<(AudioClip Clip, Func<float[]> Make, bool IsEffect)> recipes = new();
+    readonly object gate = new();
+    Task? synthesis;
+
+    public SoundBank()
+    {
+        Impacts = new AudioClip[ImpactSounds.Lengths.Length];
+        for (int i = 0; i < Impacts.Length; i++)
+        {
+            int index = i;
+            Impacts[i] = Effect("impact-" + i, ImpactSounds.Lengths[i], () => ImpactSounds.Make(index));
+        }
+        Click = Effect("click", EffectSounds.ClickLength, EffectSounds.Click);
+        Swoosh = Effect("swoosh", EffectSounds.SwooshLength, EffectSounds.Swoosh);
+        Perfect = Effect("perfect", EffectSounds.PerfectLength, EffectSounds.Perfect);
+        Bad = Effect("bad", EffectSounds.BadLength, EffectSounds.Bad);
+        Tick = Effect("tick", EffectSounds.TickLength, EffectSounds.Tick);
+        MenuMusic = Music("music-menu", MusicLoops.MenuFrames, MusicLoops.Menu);
+        GameplayMusic = Music("music-gameplay", MusicLoops.GameplayFrames, MusicLoops.Gameplay);
+    }
+
+    /// <summary>The hammer's impacts: 0-3 ordinary, 4 a bite, 5-9 slaps.</summary>
+    public AudioClip[] Impacts { get; }
+    public AudioClip Click { get; }
+    public AudioClip Swoosh { get; }
+    public AudioClip Perfect { get; }
+    public AudioClip Bad { get; }
+    public AudioClip Tick { get; }
+    public AudioClip MenuMusic { get; }
+    public AudioClip GameplayMusic { get; }
+
+    public IEnumerable<AudioClip> All => recipes.Select(r => r.Clip);
+    public IEnumerable<AudioClip> Effects => recipes.Where(r => r.IsEffect).Select(r => r.Clip);
+
+    AudioClip Effect(string name, float seconds, Func<float[]> make)
+    {
+        var clip = new AudioClip(name, Synth.Rate, 1, Synth.Frames(seconds));
+        recipes.Add((clip, () => { var x = make(); Mastering.Effect(x); return x; }, true));
+        return clip;
+    }
+
+    AudioClip Music(string name, int frames, Func<float[]> make)
+    {
+        var clip = new AudioClip(name, Synth.Rate, 2, frames);
+        recipes.Add((clip, make, false));
+        return clip;
+    }
+
+    /// <summary>Starts making the samples, once; the task ends when every clip has them.</summary>
+    public Task Synthesise()
+    {
+        lock (gate)
+        {
+            return synthesis ??= Task.Run(async () =>
+            {
+                foreach (var r in recipes.Where(r => r.IsEffect)) Fill(r.Clip, r.Make);
+                await Task.WhenAll(recipes.Where(r => !r.IsEffect).Select(r => Task.Run(() => Fill(r.Clip, r.Make))));
+            });
+        }
+    }
+
+    static void Fill(AudioClip clip, Func<float[]> make) => clip.SetSamples(Mastering.ToPcm(make()));
+}
