@@ -78,6 +78,7 @@ public sealed partial class GameController
         d.currentMoney += currentNailsEarned;
         gameUI.result_nailscount.Text = (2 * currentNailsEarned).ToString(CultureInfo.InvariantCulture);
         PlayerManager.Save();
+        leaderboard!.UpdateLatestNails(2 * currentNailsEarned);
         RefreshCoinsCount();
     }
 

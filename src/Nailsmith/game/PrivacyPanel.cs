@@ -24,7 +24,7 @@ public sealed class PrivacyPanel : Panel
 
     public override void Opening()
     {
-        folder.Text = Elide(folderPath, 40);
+        folder.Text = Elide(Homed(folderPath), 40);
         status.Text = "";
         Cancel();
     }
@@ -61,6 +61,13 @@ public sealed class PrivacyPanel : Panel
         if (Pending == Request.None) return false;
         Cancel();
         return true;
+    }
+
+    /// <summary>A path inside the player's home folder is shown from "~", as a shell would.</summary>
+    static string Homed(string path)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/');
+        return home.Length > 1 && path.StartsWith(home + "/", StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
     }
 
     /// <summary>A long path keeps its end, the part that names the game's folder.</summary>

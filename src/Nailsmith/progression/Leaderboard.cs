@@ -55,6 +55,15 @@ public sealed class Leaderboard : Component
         return place;
     }
 
+    /// <summary>The nails of the round just recorded changed after it was entered (a video doubled them): its entry follows.</summary>
+    public void UpdateLatestNails(int nails)
+    {
+        int place = PlaceOf(Latest);
+        if (place < 0 || Latest!.Nails == nails) return;
+        Latest = rounds[place] = Latest with { Nails = nails };
+        file!.Save(LeaderboardFile.Serialize(rounds));
+    }
+
     /// <summary>Forgets every round and removes the file with its backup and set-aside copies.</summary>
     public void Erase()
     {

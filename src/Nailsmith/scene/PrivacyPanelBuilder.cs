@@ -31,9 +31,12 @@ public static class PrivacyPanelBuilder
         Section(ui, card, "privacy_where", loc.Get("PRIVACY_WHERE"), ref y);
         panel.folder = Line(ui, card, "privacy_folder", "", ref y);
         Section(ui, card, "privacy_leaves", loc.Get("PRIVACY_LEAVES"), ref y);
-        Line(ui, card, "privacy_leaves1", loc.Get("PRIVACY_LEAVES1").Replace("{0}", settings.GetString("probeAddress", "")), ref y);
-        Line(ui, card, "privacy_leaves2", loc.Get("PRIVACY_LEAVES2"), ref y);
-        Line(ui, card, "privacy_leaves3", loc.Get("PRIVACY_LEAVES3"), ref y);
+        // the same two settings decide whether the connection check sends anything at all
+        string probe = settings.GetString("probeAddress", "").Trim();
+        string leaves = settings.GetBool("checkInternet", true) && probe.Length > 0 ? "PRIVACY_LEAVES" : "PRIVACY_LEAVES_NO_PROBE";
+        Line(ui, card, "privacy_leaves1", loc.Get(leaves + "1").Replace("{0}", probe), ref y);
+        Line(ui, card, "privacy_leaves2", loc.Get(leaves + "2"), ref y);
+        Line(ui, card, "privacy_leaves3", loc.Get(leaves + "3"), ref y);
 
         g.privacy_networkPage = ActionPill(ui, card, "privacy_networkPage", ButtonColor.Blue, loc.Get("PRIVACY_NETWORK_PAGE"), -170);
         g.privacy_withdraw = ActionPill(ui, card, "privacy_withdraw", ButtonColor.Orange, loc.Get("PRIVACY_WITHDRAW"), -330);

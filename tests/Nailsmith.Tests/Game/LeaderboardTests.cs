@@ -48,6 +48,21 @@ public class LeaderboardTests
     }
 
     [Fact]
+    public void DoubledNailsReachTheRoundsEntry()
+    {
+        using var h = GameHarness.OnMenu();
+        RoundScript.PlayToResult(h, "mainMenu_play", 2);
+        int nails = h.Game.currentNailsEarned;
+        Assert.True(nails > 0);
+        // what a watched double-nails video grants; the result label and the list agree
+        h.Game.DoubleNails();
+        Assert.Equal((2 * nails).ToString(), Text(h, "result_nailscount"));
+        Assert.Equal(2 * nails, h.Game.leaderboard!.Rounds[0].Nails);
+        using var next = new GameHarness(h.DataDir, ownsDataDir: false);
+        Assert.Equal(2 * nails, next.Game.leaderboard!.Rounds[0].Nails);
+    }
+
+    [Fact]
     public void ARoundLeftWithBackIsNotARound()
     {
         using var h = GameHarness.OnMenu();

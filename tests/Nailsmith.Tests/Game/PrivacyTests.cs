@@ -139,4 +139,16 @@ public class PrivacyTests
         Assert.Equal("privacy_panel", h.Dump().GetProperty("panel").GetString());
         Assert.Equal(GameState.SETTINGS, h.Game.state);
     }
+
+    [Theory]
+    [InlineData("\"probeAddress\":\"127.0.0.1\",\"checkInternet\":true", "127.0.0.1")]
+    [InlineData("\"probeAddress\":\"127.0.0.1\",\"checkInternet\":false", null)]
+    [InlineData("\"probeAddress\":\" \"", null)]
+    public void ThePanelSaysAPingLeavesOnlyWhenOneIsSent(string settings, string? address)
+    {
+        using var h = new GameHarness(settings: Settings.Parse("{" + settings + ",\"openLinks\":\"log\"}"));
+        var text = h.World.Find("privacy_leaves1")!.GetComponent<Nailsmith.Engine.UI.Label>()!.Text;
+        if (address != null) Assert.Contains("ping to " + address, text);
+        else Assert.DoesNotContain("ping", text);
+    }
 }
