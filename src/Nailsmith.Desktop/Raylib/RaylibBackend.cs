@@ -125,7 +125,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
         BeginDrawing();
         DrawFrame(list);
         EndDrawing();
+        textures.UploadReady(UploadBudgetMs);
     }
+
+    /// <summary>Time a frame may spend uploading pictures made ready ahead of their first use.</summary>
+    const double UploadBudgetMs = 3;
 
     void DrawFrame(DrawList list)
     {
@@ -135,12 +139,21 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         ScissorToContent();
-        DrawRectangle(content.X, content.Y, content.Width, content.Height, list.ClearColor.ToNative());
-        var offset = new Vector2(content.X, content.Y);
         var items = list.Items;
+        // whatever lies under a solid full-screen picture (the menu's backdrop, the fade) is never seen
+        int first = LastCover(items);
+        if (first < 0)
+        {
+            first = 0;
+            DrawRectangle(content.X, content.Y, content.Width, content.Height, list.ClearColor.ToNative());
+        }
+        // what is covered now is shown soon (a screen fading in): have its pictures made ready meanwhile
+        for (int i = 0; i < first; i++)
+            if (items[i].Texture is { } hidden) textures.Prepare(hidden);
+        var offset = new Vector2(content.X, content.Y);
         bool clipping = false;
         Vector4 clip = default;
-        for (int i = 0; i < items.Length; i++)
+        for (int i = first; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
             // the scissor is state of the whole batch: what was queued under the old one is drawn first
@@ -168,6 +181,22 @@ public sealed class RaylibBackend : IBackend, IDisposable
         int x0 = (int)MathF.Floor(Math.Max(clip.X, 0) + offset.X), y0 = (int)MathF.Floor(Math.Max(clip.Y, 0) + offset.Y);
         int x1 = (int)MathF.Ceiling(Math.Min(clip.Z, content.Width) + offset.X), y1 = (int)MathF.Ceiling(Math.Min(clip.W, content.Height) + offset.Y);
         Rlgl.Scissor(x0, GetRenderHeight() - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    int LastCover(ReadOnlySpan<DrawCommand> items)
+    {
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var c = ref items[i];
+            if (c.Kind != DrawKind.Sprite || c.Clipped || c.Color.A < 1f || c.Material != null || c.Rotation % 360f != 0f) continue;
+            if (c.Texture != null && !textures.IsOpaque(c.Texture)) continue;
+            const float slack = 0.5f;
+            var half = c.Size / 2;
+            if (c.Center.X - half.X <= slack && c.Center.Y - half.Y <= slack
+                && c.Center.X + half.X >= content.Width - slack && c.Center.Y + half.Y >= content.Height - slack)
+                return i;
+        }
+        return -1;
     }
 
     void DrawQuad(in DrawCommand c, Vector2 offset)

@@ -1,28 +1,101 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Texture = Nailsmith.Engine.Rendering.Texture;
 
 namespace Nailsmith.Desktop.Raylib;
 
-/// <summary>Each picture uploaded to the GPU once, with mipmaps so big art stays smooth when drawn small.</summary>
+/// <summary>
+/// Each picture uploaded to the GPU once, with mipmaps so big art stays smooth when drawn small.
+/// The edge bleed and the mipmap levels are made on the CPU by workers ahead of time (making them on
+/// the GPU stalls the main thread, badly so on a software renderer); the main thread only uploads,
+/// a few pictures a frame, and lets go of the picture's pixels once they are on the GPU.
+/// </summary>
 sealed class TextureCache : IDisposable
 {
     readonly Dictionary<Texture, Texture2D> uploaded = new();
+    readonly ConcurrentDictionary<Texture, Task<Image>> prepared = new();
+    readonly ConcurrentDictionary<Texture, bool> opaque = new();
+    /// <summary>Workers leave a core or two to the window and the main thread.</summary>
+    static readonly int Workers = Math.Max(1, Environment.ProcessorCount - 2);
+
+    readonly ConcurrentQueue<(Texture texture, TaskCompletionSource<Image> done)> queue = new();
+    int activeWorkers;
+
+    /// <summary>Starts making the upload-ready image of this picture on a worker, unless it is uploaded or on its way.</summary>
+    public void Prepare(Texture texture)
+    {
+        if (uploaded.ContainsKey(texture) || prepared.ContainsKey(texture)) return;
+        var done = new TaskCompletionSource<Image>(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (!prepared.TryAdd(texture, done.Task)) return;
+        queue.Enqueue((texture, done));
+        if (Interlocked.Increment(ref activeWorkers) <= Workers) Task.Run(Work);
+        else Interlocked.Decrement(ref activeWorkers);
+    }
+
+    void Work()
+    {
+        do
+        {
+            while (queue.TryDequeue(out var item))
+            {
+                try
+                {
+                    item.done.SetResult(MakeImage(item.texture));
+                }
+                catch (Exception e)
+                {
+                    item.done.SetException(e);
+                }
+            }
+            Interlocked.Decrement(ref activeWorkers);
+            // an item queued just as this worker was leaving would otherwise wait for the next one
+        } while (!queue.IsEmpty && Interlocked.Increment(ref activeWorkers) <= Workers);
+    }
 
     public Texture2D Get(Texture texture)
     {
         if (uploaded.TryGetValue(texture, out var t)) return t;
-        t = Upload(texture);
+        var image = prepared.TryRemove(texture, out var ready) ? ready.GetAwaiter().GetResult() : MakeImage(texture);
+        return Upload(texture, image);
+    }
+
+    /// <summary>Uploads pictures whose images are ready, until the budget is spent, so they are there before they are drawn.</summary>
+    public void UploadReady(double budgetMs)
+    {
+        if (prepared.IsEmpty) return;
+        var clock = Stopwatch.StartNew();
+        foreach (var (texture, task) in prepared)
+        {
+            if (clock.Elapsed.TotalMilliseconds >= budgetMs) return;
+            if (!task.IsCompleted || !prepared.TryRemove(texture, out _)) continue;
+            Upload(texture, task.GetAwaiter().GetResult());
+        }
+    }
+
+    Texture2D Upload(Texture texture, Image image)
+    {
+        var t = LoadTextureFromImage(image);
+        UnloadImage(image);
+        // the levels are there, so bilinear within the nearest level is smooth enough and cheaper than trilinear
+        SetTextureFilter(t, TextureFilter.Bilinear);
+        SetTextureWrap(t, TextureWrap.Clamp);
         uploaded.Add(texture, t);
+        texture.ReleasePixels();
         return t;
     }
 
-    static unsafe Texture2D Upload(Texture texture)
+    /// <summary>Whether every pixel of the picture is solid; false for a picture not yet looked at.</summary>
+    public bool IsOpaque(Texture texture) => opaque.TryGetValue(texture, out bool solid) && solid;
+
+    /// <summary>The picture with its edges bled and its whole mipmap chain, in memory the window library owns.</summary>
+    unsafe Image MakeImage(Texture texture)
     {
-        Texture2D t;
+        opaque[texture] = AllSolid(texture.Pixels);
         fixed (byte* pixels = EdgeBleed.Apply(texture.Pixels, texture.Width, texture.Height))
         {
-            var image = new Image
+            var view = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
@@ -30,17 +103,25 @@ sealed class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            t = LoadTextureFromImage(image);
+            var image = ImageCopy(view);
+            ImageMipmaps(ref image);
+            return image;
         }
-        GenTextureMipmaps(ref t);
-        SetTextureFilter(t, TextureFilter.Trilinear);
-        SetTextureWrap(t, TextureWrap.Clamp);
-        return t;
+    }
+
+    static bool AllSolid(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     public void Dispose()
     {
         foreach (var t in uploaded.Values) UnloadTexture(t);
         uploaded.Clear();
+        foreach (var task in prepared.Values)
+            if (task.IsCompletedSuccessfully) UnloadImage(task.Result);
+        prepared.Clear();
     }
 }
