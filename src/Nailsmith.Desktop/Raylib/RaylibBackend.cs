@@ -42,7 +42,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         AudioReady = IsAudioDeviceReady();
         if (!AudioReady) log.Info("Audio device unavailable; sound is off");
         fonts = FontSet.Load(log, preparedFonts);
-        text = new TextPainter(fonts);
+        text = new TextPainter(fonts, RestoreScreen);
         dents = DentShader.Load(log);
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight());
     }
@@ -131,9 +131,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>Time a frame may spend uploading pictures made ready ahead of their first use.</summary>
     const double UploadBudgetMs = 3;
 
+    /// <summary>The interface clip of the command being drawn, if any.</summary>
+    bool clipping;
+    Vector4 clip;
+
     void DrawFrame(DrawList list)
     {
-        // framebuffer pixels, not the density-scaled units the library sets up at the start of a frame
+        text.BeginFrame();
         Rlgl.LoadIdentity();
         ClearBackground(RlColor.Black);
         Rlgl.DrawRenderBatchActive();
@@ -151,8 +155,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         for (int i = 0; i < first; i++)
             if (items[i].Texture is { } hidden) textures.Prepare(hidden);
         var offset = new Vector2(content.X, content.Y);
-        bool clipping = false;
-        Vector4 clip = default;
+        clipping = false;
         for (int i = first; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
@@ -181,6 +184,15 @@ public sealed class RaylibBackend : IBackend, IDisposable
         int x0 = (int)MathF.Floor(Math.Max(clip.X, 0) + offset.X), y0 = (int)MathF.Floor(Math.Max(clip.Y, 0) + offset.Y);
         int x1 = (int)MathF.Ceiling(Math.Min(clip.Z, content.Width) + offset.X), y1 = (int)MathF.Ceiling(Math.Min(clip.W, content.Height) + offset.Y);
         Rlgl.Scissor(x0, GetRenderHeight() - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>After drawing off screen: framebuffer pixels again (not the density-scaled units the library restores), and the current clip.</summary>
+    void RestoreScreen()
+    {
+        Rlgl.LoadIdentity();
+        Rlgl.EnableScissorTest();
+        if (clipping) ScissorTo(clip, new Vector2(content.X, content.Y));
+        else ScissorToContent();
     }
 
     int LastCover(ReadOnlySpan<DrawCommand> items)
@@ -247,6 +259,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (disposed) return;
         disposed = true;
         textures.Dispose();
+        text.Dispose();
         fonts.Dispose();
         dents?.Dispose();
         if (AudioReady) CloseAudioDevice();

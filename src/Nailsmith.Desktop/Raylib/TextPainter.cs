@@ -1,12 +1,14 @@
 using System.Numerics;
 using Nailsmith.Engine.Rendering;
 using static Raylib_cs.Raylib;
+using Raylib_cs;
+using Color = Nailsmith.Engine.Rendering.Color;
 using TextAlign = Nailsmith.Engine.UI.TextAlign;
 
 namespace Nailsmith.Desktop.Raylib;
 
 /// <summary>Draws text commands: aligned in their rectangle, vertically centred, with the optional outline and soft shadow.</summary>
-sealed class TextPainter
+sealed class TextPainter : IDisposable
 {
     const float ShadowDrop = 0.06f;
     const float ShadowAlpha = 0.35f;
@@ -24,8 +26,17 @@ sealed class TextPainter
 
     readonly FontSet fonts;
     readonly Utf8Cache utf8 = new();
+    readonly OutlinedTextCache composed = new();
+    readonly Action restoreScreen;
 
-    public TextPainter(FontSet fonts) => this.fonts = fonts;
+    /// <param name="restoreScreen">sets the frame's own drawing state up again after drawing off screen</param>
+    public TextPainter(FontSet fonts, Action restoreScreen)
+    {
+        this.fonts = fonts;
+        this.restoreScreen = restoreScreen;
+    }
+
+    public void BeginFrame() => composed.BeginFrame();
 
     public unsafe void Draw(in DrawCommand c, Vector2 offset)
     {
@@ -46,24 +57,56 @@ sealed class TextPainter
             // the text's top-left relative to the rectangle's centre; rotation turns about that centre
             var origin = new Vector2(-left, size / 2);
             var center = c.Center + offset;
-            if (c.Outline)
+            if (!c.Outline)
             {
-                float blur = size * c.OutlineWidth * 0.5f;
-                var shadow = c.OutlineColor.ToNative(ShadowCopyAlpha * c.Color.A);
-                var drop = new Vector2(0, size * MathF.Max(ShadowDrop, c.OutlineWidth));
-                for (int i = 0; i < Blur.Length; i++)
-                    DrawTextPro(font, text, center, origin - drop - Blur[i] * blur, c.Rotation, size, spacing, shadow);
-                // several ring copies overlap at each pixel; while the text fades, thin each one so the
-                // outline fades with the fill instead of piling up into a dark smudge
-                float copyAlpha = c.Color.A >= 1f ? 1f : 1f - MathF.Pow(1f - MathF.Max(c.Color.A, 0f), 1f / RingOverlap);
-                var outline = c.OutlineColor.ToNative(copyAlpha);
-                float t = size * c.OutlineWidth;
-                for (int i = 0; i < Ring.Length; i++)
-                    DrawTextPro(font, text, center, origin - Ring[i] * t, c.Rotation, size, spacing, outline);
+                DrawTextPro(font, text, center, origin, c.Rotation, size, spacing, c.Color.ToNative());
+                return;
             }
-            DrawTextPro(font, text, center, origin, c.Rotation, size, spacing, c.Color.ToNative());
+            var key = new OutlinedTextCache.Key(c.Text, c.Weight, size, c.Color.WithAlpha(1), c.OutlineColor, c.OutlineWidth);
+            var use = composed.Lookup(key, out var entry);
+            if (use == OutlinedTextCache.Use.Direct)
+            {
+                Outlined(font, text, center, origin, c.Rotation, size, spacing, c.Color, c.OutlineColor, c.OutlineWidth);
+                return;
+            }
+            if (use == OutlinedTextCache.Use.ComposeNow)
+            {
+                var topLeft = composed.BeginCompose(entry!, size * (MathF.Max(ShadowDrop, c.OutlineWidth) + c.OutlineWidth), new Vector2(width, size));
+                Outlined(font, text, topLeft, Vector2.Zero, 0, size, spacing, c.Color.WithAlpha(1), c.OutlineColor, c.OutlineWidth);
+                composed.EndCompose(entry!);
+                restoreScreen();
+            }
+            var picture = entry!.Picture.Texture;
+            // upright text lands on whole pixels, as glyphs drawn directly would
+            if (c.Rotation == 0) center = new Vector2(MathF.Round(center.X - origin.X), MathF.Round(center.Y - origin.Y)) + origin;
+            byte a = (byte)Math.Clamp((int)MathF.Round(c.Color.A * 255f), 0, 255);
+            BeginBlendMode(BlendMode.AlphaPremultiply);
+            DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
+                new Rectangle(center.X, center.Y, picture.Width, picture.Height), origin + entry.Padding, c.Rotation, new Raylib_cs.Color(a, a, a, a));
+            EndBlendMode();
         }
     }
+
+    /// <summary>Shadow, outline ring and fill: the text with its top-left at <paramref name="origin"/> from <paramref name="position"/>.</summary>
+    static unsafe void Outlined(Font font, sbyte* text, Vector2 position, Vector2 origin, float rotation, float size, float spacing,
+        Color fill, Color outlineColor, float outlineWidth)
+    {
+        float blur = size * outlineWidth * 0.5f;
+        var shadow = outlineColor.ToNative(ShadowCopyAlpha * fill.A);
+        var drop = new Vector2(0, size * MathF.Max(ShadowDrop, outlineWidth));
+        for (int i = 0; i < Blur.Length; i++)
+            DrawTextPro(font, text, position, origin - drop - Blur[i] * blur, rotation, size, spacing, shadow);
+        // several ring copies overlap at each pixel; while the text fades, thin each one so the
+        // outline fades with the fill instead of piling up into a dark smudge
+        float copyAlpha = fill.A >= 1f ? 1f : 1f - MathF.Pow(1f - MathF.Max(fill.A, 0f), 1f / RingOverlap);
+        var outline = outlineColor.ToNative(copyAlpha);
+        float t = size * outlineWidth;
+        for (int i = 0; i < Ring.Length; i++)
+            DrawTextPro(font, text, position, origin - Ring[i] * t, rotation, size, spacing, outline);
+        DrawTextPro(font, text, position, origin, rotation, size, spacing, fill.ToNative());
+    }
+
+    public void Dispose() => composed.Dispose();
 
     static Vector2[] MakeRing(int n, float phase)
     {
