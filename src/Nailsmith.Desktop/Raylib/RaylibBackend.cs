@@ -233,20 +233,20 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// Writes the content area of the frame just rendered as a PNG. The frame is drawn once more into the
     /// back buffer and read from there, because after the swap that buffer's contents are undefined.
     /// </summary>
-    public bool SaveScreenshot(string path)
+    public string? SaveScreenshot(string path)
     {
-        if (lastList == null) return false;
+        if (lastList == null) return "skipped (nothing drawn yet)";
+        // a script names where it wants the picture; folders are the caller's to make
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) return "not written (no folder " + dir + ")";
+        if (Directory.Exists(path)) return "not written (a folder has that name)";
         DrawFrame(lastList);
         var image = LoadImageFromScreen();
         try
         {
             var crop = new Rectangle(content.X, content.Y, Math.Min(content.Width, image.Width - content.X), Math.Min(content.Height, image.Height - content.Y));
             ImageCrop(ref image, crop);
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            bool ok = ExportImage(image, path);
-            if (!ok) log.Warning("screenshot could not be written: " + path);
-            return ok;
+            return ExportImage(image, path) ? null : "not written (the file could not be written)";
         }
         finally
         {

@@ -115,7 +115,7 @@ public sealed class ScriptRunner : IInputSource
                 output.Flush();
                 return false;
             case ScriptVerb.Screenshot:
-                if (!backend.SaveScreenshot(c.Text)) world.Log.Info("Screenshot skipped (no window): " + c.Text);
+                if (backend.SaveScreenshot(c.Text) is { } notWritten) world.Log.Info("Screenshot " + notWritten + ": " + c.Text);
                 return false;
             case ScriptVerb.Quit:
                 index = commands.Count;

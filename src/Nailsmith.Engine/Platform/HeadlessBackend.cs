@@ -30,5 +30,5 @@ public sealed class HeadlessBackend : IBackend
         FramesRendered++;
     }
 
-    public bool SaveScreenshot(string path) => false;
+    public string? SaveScreenshot(string path) => "skipped (no window)";
 }

@@ -13,8 +13,8 @@ public interface IBackend
 
     void Render(DrawList list);
 
-    /// <summary>Writes what was last drawn to a PNG file; false when the host cannot.</summary>
-    bool SaveScreenshot(string path);
+    /// <summary>Writes what was last drawn to a PNG file in a folder that exists; null when written, else why not.</summary>
+    string? SaveScreenshot(string path);
 
     /// <summary>The sound device, if the host has one; headless runs keep only the sources' own playheads.</summary>
     IAudioOutput? Audio => null;

@@ -98,4 +98,16 @@ public class ScriptTests
         using var folder = new Nailsmith.Tests.Storage.TempFolder();
         RunOptions.Parse(new[] { "--log", folder.File("run.log"), "--export-art", folder.File("new"), "--data-dir", folder.File("data") }).CheckPaths();
     }
+
+    [Fact]
+    public void AScreenshotWithoutAWindowSaysSoOnceAndMakesNoFolder()
+    {
+        using var folder = new Nailsmith.Tests.Storage.TempFolder();
+        var target = System.IO.Path.Combine(folder.Path, "missing", "shot.png");
+        using var h = new GameHarness();
+        h.Run("frames 1\nscreenshot " + target);
+        Assert.Single(h.Log.Lines, l => l.StartsWith("Screenshot", StringComparison.Ordinal));
+        Assert.Contains("Screenshot skipped (no window): " + target, h.Log.Lines);
+        Assert.False(Directory.Exists(System.IO.Path.Combine(folder.Path, "missing")));
+    }
 }
