@@ -21,6 +21,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     readonly TextPainter text;
     readonly DentShader? dents;
     readonly MouseTouch mouse = new();
+    readonly RawClickWatch? clicks;
     ContentRect content;
     DrawList? lastList;
     bool disposed;
@@ -45,6 +46,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         text = new TextPainter(fonts, RestoreScreen);
         dents = DentShader.Load(log);
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight());
+        clicks = RawClickWatch.TryOpen();
     }
 
     public bool AudioReady { get; }
@@ -85,7 +87,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         var pointer = content.ToContent(MouseInFramebufferPixels());
         input.PointerPosition = pointer;
-        if (mouse.Update(IsMouseButtonDown(MouseButton.Left), pointer, content.Contains(pointer)) is { } touch)
+        var (presses, releases) = clicks?.Drain() ?? (0, 0);
+        // raw clicks come from anywhere on the screen: only one with the pointer over this window is ours
+        bool unseenClick = presses > 0 && releases > 0 && IsCursorOnScreen();
+        if (mouse.Update(IsMouseButtonDown(MouseButton.Left), pointer, content.Contains(pointer), unseenClick) is { } touch)
             input.AddTouch(touch);
     }
 
@@ -262,6 +267,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         text.Dispose();
         fonts.Dispose();
         dents?.Dispose();
+        clicks?.Dispose();
         if (AudioReady) CloseAudioDevice();
         CloseWindow();
     }
