@@ -163,7 +163,8 @@ public static class DrawListBuilder
         var mask = so.GetComponent<RectMask>();
         if (mask != null && mask.Enabled)
         {
-            var own = Bounds(Vector2.Transform(min + size / 2, m), Vector2.TransformNormal(new Vector2(size.X, 0), m), Vector2.TransformNormal(new Vector2(0, size.Y), m));
+            var (areaMin, areaSize) = mask.Area(min, size);
+            var own = Bounds(Vector2.Transform(areaMin + areaSize / 2, m), Vector2.TransformNormal(new Vector2(areaSize.X, 0), m), Vector2.TransformNormal(new Vector2(0, areaSize.Y), m));
             clip = new Vector4(MathF.Max(clip.X, own.X), MathF.Max(clip.Y, own.Y), MathF.Min(clip.Z, own.Z), MathF.Min(clip.W, own.W));
         }
 

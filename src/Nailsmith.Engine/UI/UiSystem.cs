@@ -62,7 +62,7 @@ public sealed class UiSystem
         var children = so.Children;
         var mask = so.GetComponent<RectMask>();
         // a mask's descendants catch the pointer only inside its rectangle
-        bool clipped = mask != null && mask.Enabled && !mask.Rect.Contains(point);
+        bool clipped = mask != null && mask.Enabled && !mask.Contains(point);
         for (int i = children.Count - 1; i >= 0 && !clipped; i--)
         {
             var hit = Raycast(children[i], point);

@@ -126,5 +126,5 @@ internal static class CollectionPainter
 
     /// <summary>A gold glint for the gift's burst.</summary>
     public static void Sparkle(SKCanvas c, int size) =>
-        Shapes.Sparkle(c, new SKPoint(size / 2f, size / 2f), size / 2f, Palette.Hex("#FFE98A"));
+        Shapes.Sparkle(c, new SKPoint(size / 2f, size / 2f), size / 2f, Palette.Hex("#FFF4B8"));
 }

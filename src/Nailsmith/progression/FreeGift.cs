@@ -32,6 +32,11 @@ public sealed class FreeGift : Component
     // the images' own colours, so every ready pulse starts from the same place
     Color imageColor = Color.White, imageColorResult = Color.White;
     string? unreadableStartTime;
+    // where the +100 labels rest, so each claim's labels rise from the same place
+    Vector2[] rewardHome = Array.Empty<Vector2>();
+
+    /// <summary>How far the +100 labels rise while they show, canvas units.</summary>
+    const float RewardRise = 170f;
 
     /// <summary>Whether a countdown routine is running now.</summary>
     public bool CountdownRunning => giftCountdownRoutine is { IsDone: false };
@@ -46,6 +51,7 @@ public sealed class FreeGift : Component
         origColor = free_gift_text.Color;
         RefreshUI();
         foreach (var label in freeGiftCoinsText) label.SceneObject.LocalScale = Vector3.Zero;
+        rewardHome = Array.ConvertAll(freeGiftCoinsText, l => l.Rect.AnchoredPosition);
     }
 
     public bool IsGiftCountDownRunning() => Elapsed() < giftDuration;
@@ -121,12 +127,19 @@ public sealed class FreeGift : Component
     public void ClaimGift()
     {
         string plus = "+" + reward.ToString(CultureInfo.InvariantCulture);
-        foreach (var label in freeGiftCoinsText)
+        for (int i = 0; i < freeGiftCoinsText.Length; i++)
         {
+            var label = freeGiftCoinsText[i];
             label.Text = plus;
             var so = label.SceneObject;
             so.TweenScale(1f, 0.25f).SetEase(Ease.OutElastic)
                 .OnComplete(() => so.TweenScale(0f, 0.15f).SetEase(Ease.Linear).SetDelay(0.75f));
+            // and it floats up meanwhile, the way coins fly to the counter
+            if (i < rewardHome.Length)
+            {
+                label.Rect.AnchoredPosition = rewardHome[i];
+                label.Rect.TweenAnchorPosY(rewardHome[i].Y + RewardRise, 1.15f);
+            }
         }
         particles?.Play();
         GameController.BlockAllInputOn();

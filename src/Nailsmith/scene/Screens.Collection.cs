@@ -55,10 +55,13 @@ public sealed partial class ScreensBuilder
             var pos = new Vector2(InventoryScreen.PageWidth * page + ItemPitch * (k % 3 + 0.5f), ItemPitch * (1 - k / 3));
             var tile = ui.Image("inventory_item_" + i, strip.SceneObject, s.lockedUnlocked[1], new Vector2(0, 0.5f), pos, new Vector2(TileSize, TileSize), catchesPointer: true);
             s.singleItems[i] = tile.SceneObject.AddComponent<Button>();
+            // the head large in the middle, the handle running off past the tile's corner
+            // the clip keeps to the tile's face, inside its rounded corners, lip and shadow
+            tile.SceneObject.AddComponent<RectMask>().Padding = new Vector4(18, 30, 18, 14);
             // the icon comes first among the item's children; its picture and size are set at start-up
-            var icon = ui.Image("inventory_item_" + i + "_icon", tile.SceneObject, null, UiFactory.Center, new Vector2(0, 4), new Vector2(100, 100));
+            var icon = ui.Image("inventory_item_" + i + "_icon", tile.SceneObject, null, UiFactory.Center, new Vector2(-75, -84), new Vector2(100, 100));
             icon.SceneObject.LocalEulerAngles = new Vector3(0, 0, -40);
-            icon.SceneObject.LocalScale = new Vector3(0.175f, 0.175f, 1);
+            icon.SceneObject.LocalScale = new Vector3(0.36f, 0.36f, 1);
         }
         // last in the strip, so it frames the tile it sits on and slides with the page
         var highlight = ui.Image("selectorHighlight", strip.SceneObject, ui.Art.CollectionHighlight((int)(236 * WindowScale)), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(236, 236));

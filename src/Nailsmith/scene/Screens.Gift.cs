@@ -25,6 +25,8 @@ public sealed partial class ScreensBuilder
         rt.SizeDelta = new Vector2(size.X - 110, rt.SizeDelta.Y);
         caption.Color = GiftLabelColor;
         caption.FontSize = 60;
+        // a shade under white, so the ready pulse brightens the button as well
+        button.Image!.Color = new Color(0.84f, 0.84f, 0.84f, 1f);
         return caption;
     }
 
@@ -32,7 +34,7 @@ public sealed partial class ScreensBuilder
     Label GiftReward(string name, Button button)
     {
         var so = button.SceneObject;
-        var at = so.GetComponent<RectTransform>()!.AnchoredPosition + new Vector2(0, 150);
+        var at = so.GetComponent<RectTransform>()!.AnchoredPosition + new Vector2(0, 110);
         return ui.Label(name, so.Parent!, "+100", 110, UiFactory.Center, at, new Vector2(400, 140), HudBuilder.VerdictYellow);
     }
 
@@ -48,14 +50,14 @@ public sealed partial class ScreensBuilder
         var at = ui.Rect("giftParticles", canvas, UiFactory.Center, new Vector2(-195, -665), new Vector2(10, 10));
         var p = at.SceneObject.AddComponent<ParticleEmitter>();
         p.Sprite = ui.Art.Sparkle(64);
-        p.BurstCount = 36;
-        p.Lifetime = 0.9f;
-        p.MinSpeed = 500;
-        p.MaxSpeed = 1300;
-        p.Gravity = -1900;
-        p.StartSize = 80;
-        p.EndSize = 16;
-        p.ConeAngle = 150;
+        p.BurstCount = 44;
+        p.Lifetime = 1.1f;
+        p.MinSpeed = 600;
+        p.MaxSpeed = 1500;
+        p.Gravity = -1700;
+        p.StartSize = 96;
+        p.EndSize = 24;
+        p.ConeAngle = 140;
         gift.particles = p;
     }
 }

@@ -84,6 +84,20 @@ public class RectMaskTests
     }
 
     [Fact]
+    public void PaddingNarrowsTheClipForDrawingAndForThePointer()
+    {
+        var (world, loop, window, items) = Make(stripX: -400);
+        window.GetComponent<RectMask>()!.Padding = new Vector4(150, 0, 0, 0);
+        loop.Step(1 / 60f);
+        // the item's left quarter is now outside
+        var shown = Command(loop, "item1")!.Value;
+        Assert.True(shown.Clipped);
+        Assert.Equal(490f, shown.Clip.X);
+        Assert.Null(world.Ui.RaycastGraphic(new Vector2(470, 960)));
+        Assert.Same(items[1].SceneObject, world.Ui.RaycastGraphic(new Vector2(510, 960))!.SceneObject);
+    }
+
+    [Fact]
     public void PointerReachesOnlyWhatTheWindowShows()
     {
         var (world, _, _, items) = Make(stripX: -400);

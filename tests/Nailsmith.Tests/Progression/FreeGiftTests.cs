@@ -125,6 +125,7 @@ public class FreeGiftTests
         var gift = Gift(h);
         var label = gift.free_gift_text;
         var image = gift.free_gift_btn_image!;
+        gift.RefreshUI();
         var imageOwn = image.Color;
         for (int i = 0; i < 4; i++)
         {
