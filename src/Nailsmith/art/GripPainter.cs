@@ -20,12 +20,12 @@ internal static class GripPainter
                 Bands(c, t);
                 return;
         }
-        using var grip = Sleeve(look.Grip == GripKind.Ribbed ? 0.2f : 0.182f);
+        using var grip = Sleeve(look.Grip == GripKind.Ribbed ? 0.2f : 0.182f, look.GripTop);
         switch (look.Grip)
         {
             case GripKind.Wrap:
                 Lit.AlongY(c, grip, From.X, To.X, t);
-                Lit.Clipped(c, grip, () => WrapSeams(c, t, 0.17f));
+                Lit.Clipped(c, grip, () => WrapSeams(c, t, 0.17f, look.GripTop));
                 Lit.Overlay(c, grip, From, To, 0.6f);
                 break;
             case GripKind.Ribbed:
@@ -36,7 +36,7 @@ internal static class GripPainter
                 Lit.AlongY(c, grip, From.X, To.X, t);
                 Lit.Clipped(c, grip, () =>
                 {
-                    WrapSeams(c, t, 0.24f);
+                    WrapSeams(c, t, 0.24f, look.GripTop);
                     Lacing(c, t);
                 });
                 Lit.Overlay(c, grip, From, To, 0.5f);
@@ -51,9 +51,8 @@ internal static class GripPainter
     }
 
     /// <summary>From a taper at the top of the grip down to a flared, rounded butt.</summary>
-    static SKPath Sleeve(float butt)
+    static SKPath Sleeve(float butt, float top)
     {
-        float top = GripTop;
         using var b = new SKPathBuilder();
         b.MoveTo(HandleX - 0.15f, top + 0.06f);
         b.QuadTo(HandleX - Half, top, HandleX - Half, top - 0.12f);
@@ -70,11 +69,11 @@ internal static class GripPainter
     }
 
     /// <summary>Overlapping turns of tape: a shaded edge with a lit lip above it.</summary>
-    static void WrapSeams(SKCanvas c, Tones t, float pitch)
+    static void WrapSeams(SKCanvas c, Tones t, float pitch, float top)
     {
         using var dark = new SKPaint { Color = Palette.Alpha(t.Dark, 0.9f), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.022f };
         using var lit = new SKPaint { Color = Palette.Alpha(t.Light, 0.75f), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.012f };
-        for (float y = HandleEnd - 0.4f; y < GripTop + 0.2f; y += pitch)
+        for (float y = HandleEnd - 0.4f; y < top + 0.2f; y += pitch)
         {
             c.DrawLine(HandleX - 0.22f, y, HandleX + 0.22f, y + 0.13f, dark);
             c.DrawLine(HandleX - 0.22f, y + 0.022f, HandleX + 0.22f, y + 0.152f, lit);

@@ -15,7 +15,8 @@ internal static class HammerCatalog
 
     public static readonly IReadOnlyList<HammerLook> Looks =
     [
-        new("classic", HeadKind.Mallet, Tones.Steel, Decor.None, HandleKind.Wood, Ash, GripKind.Wrap, RedWrap, SKColors.White),
+        // a long red grip: it shows at the edge of the view while the hammer lies on a nail
+        new("classic", HeadKind.CurvedClaw, Tones.Steel, Decor.None, HandleKind.Wood, Ash, GripKind.Wrap, RedWrap, SKColors.White, GripTop: 2.7f),
         new("claw", HeadKind.Claw, Tones.Steel, Decor.None, HandleKind.Wood, Hickory, GripKind.Ribbed, BlackRubber, SKColors.White),
         new("sledge", HeadKind.Sledge, new("#9AA3AC", "#5D666F", "#30363C"), Decor.None, HandleKind.Wood, Hickory, GripKind.None, Hickory, SKColors.White),
         new("rubber", HeadKind.Barrel, BlackRubber, Decor.None, HandleKind.Plastic, new("#FFE07A", "#F5B82E", "#B87A0C"), GripKind.Ribbed, BlackRubber, SKColors.White),

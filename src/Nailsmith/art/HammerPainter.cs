@@ -31,6 +31,7 @@ internal static class HammerPainter
         {
             case HeadKind.Mallet: MalletHead.Draw(c, look, seed); break;
             case HeadKind.Claw: ToolHeads.Claw(c, look); break;
+            case HeadKind.CurvedClaw: CurvedClawHead.Draw(c, look); break;
             case HeadKind.BallPeen: ToolHeads.BallPeen(c, look); break;
             case HeadKind.Sledge: ToolHeads.Sledge(c, look, seed); break;
             case HeadKind.Barrel: SoftHeads.Barrel(c, look, seed); break;

@@ -54,4 +54,21 @@ public sealed class HammerArtTests(ArtFixture fixture)
         Assert.Equal(0, Pixels.Alpha(hammer, HammerShape.HandleX, HammerShape.HandleEnd - 0.08f));
         Assert.Equal(0, Pixels.Alpha(hammer, 0f, 3f));
     }
+
+    [Fact]
+    public void The_first_hammer_is_a_claw_hammer_with_a_long_red_grip()
+    {
+        var first = fixture.Art.Hammers[0];
+        // the claw curls down behind the head, beside the handle, where a plain poll has nothing
+        Assert.True(Pixels.Alpha(first, -1.4f, 5.75f) > 200, "claw tip");
+        Assert.Equal(0, Pixels.Alpha(first, -1.0f, 5.75f));
+        // red wrap from the butt to well up the handle, bare wood above it
+        foreach (var y in new[] { -0.8f, 1f, 2.5f })
+        {
+            var px = Pixels.At(first, HammerShape.HandleX, y);
+            Assert.True(px[0] > px[1] * 2 && px[0] > px[2] * 2, $"red at {y}");
+        }
+        var wood = Pixels.At(first, HammerShape.HandleX, 4f);
+        Assert.True(wood[1] > wood[0] * 0.5, "wood above the grip");
+    }
 }
