@@ -54,6 +54,7 @@ internal static class IconPainter
                 break;
             case Icon.Hammer: Hammer(c, fill); break;
             case Icon.Gift: Gift(c, fill, stroke, knockout); break;
+            case Icon.Video: Video(c, fill); break;
             default: throw new ArgumentOutOfRangeException(nameof(icon), icon, null);
         }
         c.Restore();
@@ -67,6 +68,18 @@ internal static class IconPainter
         for (int i = 1; i < points.Length; i++) b.LineTo(points[i]);
         using var path = b.Detach();
         c.DrawPath(path, paint);
+    }
+
+    /// <summary>A rounded screen with the play triangle cut out of it: "watch a video".</summary>
+    static void Video(SKCanvas c, SKPaint fill)
+    {
+        using var screen = Shapes.RoundRect(new SKRect(0.04f, 0.16f, 0.96f, 0.84f), 0.16f);
+        c.DrawPath(screen, fill);
+        using var cut = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true };
+        using var play = Shapes.Polygon(new(0.38f, 0.32f), new(0.7f, 0.5f), new(0.38f, 0.68f));
+        c.DrawPath(play, cut);
+        using var edge = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.06f, StrokeJoin = SKStrokeJoin.Round };
+        c.DrawPath(play, edge);
     }
 
     /// <summary>A filled polygon with its corners rounded by a stroke of the same colour.</summary>

@@ -31,6 +31,10 @@ public sealed class UiArt
         Get(new Key("card", width, height, headerHeight, 0, headerColor), $"card_{width}x{height}_{(uint)ToSk(headerColor):X8}",
             c => CardPainter.Card(c, width, height, ToSk(headerColor), headerHeight));
 
+    /// <summary>A wooden sign with two nails, for a title.</summary>
+    public Sprite Sign(int width, int height) =>
+        Get(new Key("sign", width, height), $"sign_{width}x{height}", c => SignPainter.Sign(c, width, height));
+
     public Sprite CounterPill(int width, int height) =>
         Get(new Key("counter", width, height), $"counter_{width}x{height}", c => ButtonPainter.CounterPill(c, width, height));
 

@@ -1,29 +1,38 @@
 using System.Numerics;
 using Nailsmith.Art;
-using Nailsmith.Engine.Animation;
 using Nailsmith.Engine.Core;
-using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Rendering;
-using Nailsmith.Engine.UI;
-using Nailsmith.Game;
+using Nailsmith.Presentation;
 
 namespace Nailsmith.Scene;
 
-// The main menu.
+// The main menu: the title on a wooden sign, the selected hammer large in front of turning rays, the best score
+// with the leaderboard beside it, a large play button, then the gift and the collection side by side and the
+// social control under them.
 public sealed partial class ScreensBuilder
 {
+    static readonly Color SignInk = Color.FromHex("#3A200C");
+
     void Menu()
     {
         var layer = g.mainMenu_canvas = ui.Layer("mainMenu_canvas", canvas);
-        ui.Label("mainMenu_title", layer, "NAILSMITH", 140, UiFactory.Top, new Vector2(0, -330), new Vector2(1040, 200), HudBuilder.VerdictYellow);
-        g.mainMenu_topScore = ui.Label("mainMenu_topScore", layer, "", 64, UiFactory.Top, new Vector2(0, -480), new Vector2(900, 100));
-        g.mainMenu_selectedHammer = ui.Image("mainMenu_selectedHammer", layer, null, UiFactory.Center, new Vector2(0, 170), new Vector2(100, 100));
-        g.mainMenu_selectedHammer.SceneObject.LocalEulerAngles = new Vector3(0, 0, -35);
-        g.mainMenu_selectedHammer.SceneObject.LocalScale = new Vector3(0.6f, 0.6f, 1);
-        g.mainMenu_play = Pill("mainMenu_play", layer, ButtonColor.Green, "PLAY", -330, new Vector2(700, 190));
-        g.mainMenu_hammers = Pill("mainMenu_hammers", layer, ButtonColor.Violet, "HAMMERS", -530);
-        g.mainMenu_gift = Pill("mainMenu_gift", layer, ButtonColor.Berry, "GIFT", -700, Half, -195);
-        g.mainMenu_leaderboard = Pill("mainMenu_leaderboard", layer, ButtonColor.Orange, "LEADERBOARD", -700, Half, 195);
-        (g.mainMenu_rate, g.mainMenu_fb, g.mainMenu_insta) = SocialRow("mainMenu", layer, -860);
+        var sign = ui.Image("mainMenu_sign", layer, ui.Art.Sign(820, 230), UiFactory.Top, new Vector2(0, -345), new Vector2(820, 230));
+        var title = ui.Label("mainMenu_title", sign.SceneObject, "NAILSMITH", 124, UiFactory.Center, new Vector2(0, 12), new Vector2(760, 200), UiFactory.Cream);
+        title.OutlineColor = SignInk;
+        title.OutlineWidth = 0.075f;
+
+        var rays = ui.Image("mainMenu_rays", layer, ui.Art.Rays(1000), UiFactory.Center, new Vector2(0, 130), new Vector2(1150, 1150));
+        rays.SceneObject.AddComponent<TurningRays>();
+        g.mainMenu_selectedHammer = ui.Image("mainMenu_selectedHammer", layer, null, UiFactory.Center, new Vector2(0, 130), new Vector2(100, 100));
+        g.mainMenu_selectedHammer.SceneObject.LocalEulerAngles = new Vector3(0, 0, -42);
+        g.mainMenu_selectedHammer.SceneObject.LocalScale = new Vector3(0.72f, 0.72f, 1);
+
+        g.mainMenu_topScore = ui.Label("mainMenu_topScore", layer, "", 70, UiFactory.Center, new Vector2(0, -250), new Vector2(640, 100));
+        g.mainMenu_leaderboard = ui.IconButton("mainMenu_leaderboard", layer, ButtonColor.Violet, Icon.Star, UiFactory.Center, new Vector2(400, -250), 120);
+
+        g.mainMenu_play = Pill("mainMenu_play", layer, ButtonColor.Green, "PLAY", -445, new Vector2(720, 220));
+        g.mainMenu_gift = Pill("mainMenu_gift", layer, ButtonColor.Berry, "GIFT", RowY, Half, -195);
+        g.mainMenu_hammers = Pill("mainMenu_hammers", layer, ButtonColor.Orange, "HAMMERS", RowY, Half, 195);
+        (g.mainMenu_rate, g.mainMenu_fb, g.mainMenu_insta) = SocialRow("mainMenu", layer, SecondRowY);
     }
 }

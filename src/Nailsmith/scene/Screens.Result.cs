@@ -1,33 +1,55 @@
 using System.Numerics;
 using Nailsmith.Art;
-using Nailsmith.Engine.Animation;
 using Nailsmith.Engine.Core;
-using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.UI;
-using Nailsmith.Game;
 
 namespace Nailsmith.Scene;
 
-// The result screen after a round.
+// The result screen after a round: a card with the score large and the coins earned as "+N" beside a coin,
+// turning rays behind it, play again, then the gift and the video offer side by side and the social control.
 public sealed partial class ScreensBuilder
 {
+    static readonly Color CardLabel = Color.FromHex("#9A7B5C");
+
     void Result()
     {
         var layer = g.result_overlay = ui.Layer("result_overlay", canvas);
-        g.result_rays_glow = ui.Image("result_rays_glow", layer, ui.Art.Rays(900), UiFactory.Top, new Vector2(0, -560), new Vector2(900, 900)).Rect;
-        ui.Label("result_title", layer, T("RESULT_TITLE"), 120, UiFactory.Top, new Vector2(0, -330), new Vector2(1000, 180), HudBuilder.VerdictYellow);
-        var card = ui.Card("result_card", layer, T("RESULT_SCORE"), Orange, new Vector2(0, 200), new Vector2(800, 520));
-        g.result_score = ui.Label("result_score", card, "0", 150, UiFactory.Center, new Vector2(0, -10), new Vector2(700, 180), UiFactory.Ink, outline: false);
-        g.result_nailscount = ui.Label("result_nailscount", card, "0", 60, UiFactory.Bottom, new Vector2(60, 70), new Vector2(400, 90), UiFactory.Ink, outline: false);
-        ui.Image("result_nailsIcon", card, ui.Art.Coin(80), UiFactory.Bottom, new Vector2(-80, 70), new Vector2(80, 80));
-        g.result_restart = Pill("result_restart", layer, ButtonColor.Green, "RESTART", -260, new Vector2(760, 180));
-        g.result_doublenails = Pill("result_doublenails", ui.Layer("result_doublenails_container", layer), ButtonColor.Violet, "DOUBLE_NAILS", -460);
-        g.result_freecoins = Pill("result_freecoins", ui.Layer("result_freecoins_container", layer), ButtonColor.Violet, "FREE_COINS", -460);
+        g.result_rays_glow = ui.Image("result_rays_glow", layer, ui.Art.Rays(1000), UiFactory.Center, new Vector2(0, 190), new Vector2(1200, 1200)).Rect;
+        var card = ui.Card("result_card", layer, T("RESULT_TITLE"), Orange, new Vector2(0, 190), new Vector2(840, 720));
+        ui.Label("result_scoreLabel", card, T("RESULT_SCORE"), 58, UiFactory.Top, new Vector2(0, -235), new Vector2(600, 80), CardLabel, outline: false, weight: FontWeight.SemiBold);
+        g.result_score = ui.Label("result_score", card, "0", 230, UiFactory.Top, new Vector2(0, -395), new Vector2(760, 250), UiFactory.Ink, outline: false);
+        CoinsEarned(card);
+
+        g.result_restart = Pill("result_restart", layer, ButtonColor.Green, "RESTART", -400, new Vector2(760, 200));
         // the gift control and the settings control share a place: one shows while the gift counts down
-        g.result_gift = Pill("result_gift", layer, ButtonColor.Berry, "GIFT", -630, Half, -195);
-        g.result_settings = Pill("result_settings", layer, ButtonColor.Blue, "SETTINGS_TITLE", -630, Half, -195);
-        g.result_leaderboards = Pill("result_leaderboards", layer, ButtonColor.Orange, "LEADERBOARD", -630, Half, 195);
-        (g.result_rate, g.result_fb, g.result_insta) = SocialRow("result", layer, -790);
+        g.result_gift = Pill("result_gift", layer, ButtonColor.Berry, "GIFT", RowY, Half, -195);
+        g.result_settings = Pill("result_settings", layer, ButtonColor.Blue, "SETTINGS_TITLE", RowY, Half, -195);
+        g.result_doublenails = VideoOffer("result_doublenails", ui.Layer("result_doublenails_container", layer), "DOUBLE_NAILS");
+        g.result_freecoins = VideoOffer("result_freecoins", ui.Layer("result_freecoins_container", layer), "FREE_COINS");
+        (g.result_rate, g.result_fb, g.result_insta) = SocialRow("result", layer, SecondRowY);
+        g.result_leaderboards = ui.IconButton("result_leaderboards", layer, ButtonColor.Violet, Icon.Star, UiFactory.Center, new Vector2(400, SecondRowY), 120);
+    }
+
+    /// <summary>A coin, "+" and the count; the count is its own label, filled in by the game with the bare number.</summary>
+    void CoinsEarned(SceneObject card)
+    {
+        const float y = 95;
+        var gold = Color.FromHex("#B07A12");
+        ui.Image("result_nailsIcon", card, ui.Art.Coin(110), UiFactory.Bottom, new Vector2(-110, y), new Vector2(110, 110));
+        ui.Label("result_nailsPlus", card, "+", 96, UiFactory.Bottom, new Vector2(-15, y), new Vector2(70, 120), gold, outline: false);
+        g.result_nailscount = ui.Label("result_nailscount", card, "0", 96, UiFactory.Bottom, new Vector2(135, y), new Vector2(240, 120), gold,
+            outline: false, align: TextAlign.Left);
+    }
+
+    /// <summary>A violet pill offering coins for a video: its caption and a video glyph after it.</summary>
+    Button VideoOffer(string name, SceneObject parent, string term)
+    {
+        var button = Pill(name, parent, ButtonColor.Violet, term, RowY, Half, 195);
+        var caption = button.SceneObject.Children[0].GetComponent<Label>()!;
+        caption.FontSize = 70;
+        caption.Rect.AnchoredPosition = new Vector2(-45, 6);
+        ui.Image(name + "_video", button.SceneObject, ui.Art.Glyph(Icon.Video, 96), UiFactory.Center, new Vector2(105, 8), new Vector2(84, 84));
+        return button;
     }
 }

@@ -45,6 +45,8 @@ public sealed partial class ScreensBuilder
     }
 
     static readonly Vector2 Half = new(370, 130);
+    /// <summary>The rows under the main button on the menu and the result screen; the gift's claim sparkles burst from the first.</summary>
+    const float RowY = -665, SecondRowY = -830;
     static readonly Vector2 Social = new(560, 120);
 
     /// <summary>The rate, Facebook and Instagram controls, one place: only one of them is shown at a time.</summary>
