@@ -9,4 +9,6 @@ internal struct Particle
     public Vector2 Velocity;
     public float Age;
     public float Life;
+    /// <summary>The frame of the burst, which already moved the particle by that frame's step.</summary>
+    public int BornFrame;
 }

@@ -54,16 +54,21 @@ public sealed class ParticleEmitter : Component
         var random = World.Random;
         float baseAngle = MathF.Atan2(Direction.Y, Direction.X);
         float halfCone = ConeAngle * 0.5f * (MathF.PI / 180f);
+        var time = World.Time;
         for (int i = 0; i < BurstCount && AliveCount < particles.Length; i++)
         {
             float angle = baseAngle + random.Range(-halfCone, halfCone);
             float speed = random.Range(MinSpeed, MaxSpeed);
-            particles[AliveCount++] = new Particle
+            ref var p = ref particles[AliveCount++];
+            p = new Particle
             {
                 Position = new Vector2(origin.X, origin.Y),
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 Life = Lifetime,
+                BornFrame = time.FrameCount,
             };
+            // a burst is already one frame on its way when first drawn, so it never shows as a single point
+            Move(ref p, time.DeltaTime);
         }
     }
 
@@ -74,22 +79,34 @@ public sealed class ParticleEmitter : Component
     {
         if (particles == null) return;
         float dt = World.Time.DeltaTime;
+        int frame = World.Time.FrameCount;
         int i = 0;
         while (i < AliveCount)
         {
             ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Life)
+            // born earlier in this frame: the burst already moved it by this frame's step
+            if (p.BornFrame == frame)
+            {
+                i++;
+                continue;
+            }
+            if (p.Age + dt >= p.Life)
             {
                 // order among particles does not matter, so the last one fills the gap
                 p = particles[--AliveCount];
                 continue;
             }
-            if (Drag > 0f) p.Velocity *= MathF.Exp(-Drag * dt);
-            p.Velocity.Y += Gravity * dt;
-            p.Position += p.Velocity * dt;
+            Move(ref p, dt);
             i++;
         }
+    }
+
+    void Move(ref Particle p, float dt)
+    {
+        p.Age += dt;
+        if (Drag > 0f) p.Velocity *= MathF.Exp(-Drag * dt);
+        p.Velocity.Y += Gravity * dt;
+        p.Position += p.Velocity * dt;
     }
 
     internal void AddParticles(DrawList list, Camera cam) => AddParticles(list, cam.WorldToScreenMatrix, cam.PixelsPerUnit);

@@ -14,6 +14,11 @@ public sealed partial class GameController
 {
     static readonly Color LifeLeft = Color.White;
     static readonly Color LifeLost = new(0, 0, 0, 0.5f);
+    /// <summary>
+    /// The flash of a life being lost. The heart is red already, so a red tint would not show: the heart
+    /// blinks out to a faint red ghost instead, three times, before it goes dark.
+    /// </summary>
+    static readonly Color LifeFlash = new(1f, 0.35f, 0.35f, 0.12f);
     RoutineHandle? continueOfferDelay;
 
     public void RefreshLivesIndicator()
@@ -32,7 +37,7 @@ public sealed partial class GameController
         {
             int k = Math.Abs(currentLives - 3);
             var img = gameUI.lifeImgs[k];
-            img.TweenColor(Color.Red, 0.2f).SetLoops(3, LoopType.Restart).OnComplete(() => img.Color = LifeLost);
+            img.TweenColor(LifeFlash, 0.2f).SetLoops(3, LoopType.Restart).OnComplete(() => img.Color = LifeLost);
             currentLives -= 1;
             if (currentLives == 0) continueOfferDelay = Delay.Execute(this, () => SetGameState(GameState.GAMEPLAY_CONTINUE), 0.75f);
         }

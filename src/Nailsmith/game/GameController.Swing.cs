@@ -35,6 +35,7 @@ public sealed partial class GameController
     void OnSwingRelease(Vector3 position)
     {
         InputManager.BLOCK_INPUT = true;
+        UpdateForceIndicator();
         float s = GetHammerStopPosition();
         hammer!.MoveHammer(s);
         gameUI.force_container.SceneObject.TweenScale(0f, 0.15f).SetDelay(0.75f);

@@ -89,7 +89,8 @@ public sealed partial class GameController : Component
             lastOptimalForceText = "Optimal Force: " + Num(f);
         }
         gameUI.optimalForceText.Text = lastOptimalForceText;
-        if (state == GameState.GAMEPLAY && gameUI.force_container.SceneObject.LocalScale.X > 0)
+        // the gauge follows the pull only while the finger is down; from the release it shows what was judged
+        if (state == GameState.GAMEPLAY && im.bMouseLeftDown && gameUI.force_container.SceneObject.LocalScale.X > 0)
             UpdateForceIndicator();
     }
 

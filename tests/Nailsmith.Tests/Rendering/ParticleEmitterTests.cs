@@ -103,6 +103,33 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_burst_is_spread_in_the_first_frame_it_is_drawn()
+    {
+        // the game throws sparks from a routine, which runs after the updates of its frame
+        emitter.BurstCount = 12;
+        emitter.StartSize = 0.01f;
+        emitter.Gravity = 0f;
+        emitter.MinSpeed = emitter.MaxSpeed = 6f;
+        emitter.StartRoutine(PlayNextFrame());
+        loop.Step(0.02f);
+        var cam = world.MainCamera!;
+        var origin = new Vector2(1, 2);
+        var first = Drawn("sparks").Select(c => new Vector2(cam.ScreenToWorldPoint(new Vector3(c.Center, 0)).X, cam.ScreenToWorldPoint(new Vector3(c.Center, 0)).Y)).ToArray();
+        Assert.Equal(12, first.Length);
+        // each one frame along its way: 6 units a second for 0.02 s, not all on the point they came from
+        Assert.All(first, p => Assert.Equal(0.12f, Vector2.Distance(p, origin), 2));
+        loop.Step(0.02f);
+        var second = Drawn("sparks").Select(c => cam.ScreenToWorldPoint(new Vector3(c.Center, 0))).ToArray();
+        Assert.All(second, p => Assert.Equal(0.24f, Vector2.Distance(new Vector2(p.X, p.Y), origin), 2));
+    }
+
+    System.Collections.IEnumerator PlayNextFrame()
+    {
+        yield return null;
+        emitter.Play();
+    }
+
+    [Fact]
     public void The_particle_array_is_fixed_and_extra_particles_are_dropped()
     {
         emitter.Capacity = 30;
