@@ -113,13 +113,24 @@ public static class Program
             Console.Error.WriteLine("settings could not be read: " + e.Message);
             return 2;
         }
+        ScreenEmulation screen;
+        try
+        {
+            // the safe area is checked against the screen it belongs to, which may come from the settings
+            screen = ScreenEmulation.Resolve(options.ScreenSize, options.SafeAreaTop, settings);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
         IUrlOpener opener = settings.GetString("openLinks", "log") == "system" ? new SystemUrlOpener(log) : new LoggingUrlOpener(log);
         string dataDir = options.DataDir ?? GameApp.DefaultDataDir();
         TimeUtils.OffsetMillis = options.ClockOffsetMs;
 
         return options.Headless
-            ? RunHeadless(options, script, settings, log, opener, dataDir)
-            : RunWindow(options, script, settings, log, opener, dataDir);
+            ? RunHeadless(options, screen, script, settings, log, opener, dataDir)
+            : RunWindow(options, screen, script, settings, log, opener, dataDir);
     }
 
     static Settings LoadSettings(string? path)
@@ -133,14 +144,14 @@ public static class Program
         return Settings.Load(path);
     }
 
-    static int RunHeadless(RunOptions o, IReadOnlyList<ScriptCommand>? script, Settings settings, Log log, IUrlOpener opener, string dataDir)
+    static int RunHeadless(RunOptions o, ScreenEmulation screen, IReadOnlyList<ScriptCommand>? script, Settings settings, Log log, IUrlOpener opener, string dataDir)
     {
         if (script == null)
         {
             Console.Error.WriteLine("--headless needs --script FILE");
             return 2;
         }
-        var backend = new HeadlessBackend();
+        var backend = new HeadlessBackend(screen);
         var world = GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability());
         var loop = new FrameLoop(world, backend);
         var runner = new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(GameController.game!));
@@ -148,7 +159,7 @@ public static class Program
         return HostLoop.Run(loop, runner, () => dt);
     }
 
-    static int RunWindow(RunOptions o, IReadOnlyList<ScriptCommand>? script, Settings settings, Log log, IUrlOpener opener, string dataDir)
+    static int RunWindow(RunOptions o, ScreenEmulation screen, IReadOnlyList<ScriptCommand>? script, Settings settings, Log log, IUrlOpener opener, string dataDir)
     {
         if (DisplayCheck.Problem() is { } noDisplay)
         {
@@ -159,7 +170,10 @@ public static class Program
         // nothing touches it until it is handed over here
         var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability()));
         var icon = Task.Run(() => AppIcon.Paint(64));
-        using var backend = new RaylibBackend("Nailsmith", 540, 960, log, GameApp.TextCodepoints());
+        // half the emulated screen's pixels, no taller than most desktops show
+        float windowScale = MathF.Min(0.5f, 1200f / screen.Height);
+        using var backend = new RaylibBackend("Nailsmith", (int)(screen.Width * windowScale), (int)(screen.Height * windowScale), log,
+            GameApp.TextCodepoints(), screen);
         var world = building.GetAwaiter().GetResult();
         backend.SetIcon(icon.GetAwaiter().GetResult());
         backend.SetTargetFps(world.TargetFrameRate);

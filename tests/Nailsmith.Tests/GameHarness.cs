@@ -12,7 +12,9 @@ public sealed class GameHarness : IDisposable
 {
     readonly bool ownsDir;
 
-    public GameHarness(string? dataDir = null, int seed = 1, float dt = 1f / 60f, Settings? settings = null, bool? ownsDataDir = null)
+    /// <param name="screen">the screen the headless backend stands in for; the reference 1080 x 1920 by default</param>
+    public GameHarness(string? dataDir = null, int seed = 1, float dt = 1f / 60f, Settings? settings = null, bool? ownsDataDir = null,
+        ScreenEmulation? screen = null)
     {
         ownsDir = ownsDataDir ?? dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
@@ -21,7 +23,7 @@ public sealed class GameHarness : IDisposable
         Opener = new RecordingUrlOpener();
         World = GameApp.Create(DataDir, settings ?? Settings.Parse("""{"probeAddress":"127.0.0.1","checkInternet":true,"openLinks":"log"}"""), Log, seed, Opener,
             Pinger, Reachability);
-        Backend = new HeadlessBackend();
+        Backend = new HeadlessBackend(screen ?? ScreenEmulation.Reference);
         Loop = new FrameLoop(World, Backend);
     }
 

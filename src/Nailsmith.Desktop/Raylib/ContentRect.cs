@@ -2,22 +2,22 @@ using System.Numerics;
 
 namespace Nailsmith.Desktop.Raylib;
 
-/// <summary>The 9:16 area the game draws into, in framebuffer pixels of the window (top-left origin).</summary>
+/// <summary>The area the game draws into, in framebuffer pixels of the window (top-left origin).</summary>
 public readonly record struct ContentRect(int X, int Y, int Width, int Height)
 {
-    /// <summary>The largest 9:16 rectangle centred in a window of that size; the rest is bars.</summary>
-    public static ContentRect Fit(int windowWidth, int windowHeight)
+    /// <summary>The largest rectangle of the screen's shape (9:16 unless told) centred in a window of that size; the rest is bars.</summary>
+    public static ContentRect Fit(int windowWidth, int windowHeight, int shapeWidth = 9, int shapeHeight = 16)
     {
         int w, h;
-        if ((long)windowWidth * 16 > (long)windowHeight * 9)
+        if ((long)windowWidth * shapeHeight > (long)windowHeight * shapeWidth)
         {
             h = windowHeight;
-            w = (int)MathF.Round(windowHeight * 9f / 16f);
+            w = (int)MathF.Round(windowHeight * shapeWidth / (float)shapeHeight);
         }
         else
         {
             w = windowWidth;
-            h = (int)MathF.Round(windowWidth * 16f / 9f);
+            h = (int)MathF.Round(windowWidth * shapeHeight / (float)shapeWidth);
         }
         w = Math.Max(1, w);
         h = Math.Max(1, h);

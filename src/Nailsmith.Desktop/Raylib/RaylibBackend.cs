@@ -22,14 +22,19 @@ public sealed class RaylibBackend : IBackend, IDisposable
     readonly DentShader? dents;
     readonly MouseTouch mouse = new();
     readonly RawClickWatch? clicks;
+    readonly ScreenEmulation screenShape;
     ContentRect content;
+    /// <summary>The frame's viewport in content pixels, min and max corners.</summary>
+    Vector4 viewport;
     DrawList? lastList;
     bool disposed;
 
     /// <param name="codepoints">every character the game may draw</param>
-    public RaylibBackend(string title, int width, int height, Log log, int[] codepoints)
+    /// <param name="screenShape">the phone screen the content area stands in for</param>
+    public RaylibBackend(string title, int width, int height, Log log, int[] codepoints, ScreenEmulation screenShape)
     {
         this.log = log;
+        this.screenShape = screenShape;
         // the window library prints to standard output, which scripted runs keep for their own report
         SetTraceLogLevel(TraceLogLevel.Error);
         var preparedFonts = FontSet.Prepare(codepoints);
@@ -45,7 +50,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         fonts = FontSet.Load(log, preparedFonts);
         text = new TextPainter(fonts, RestoreScreen);
         dents = DentShader.Load(log);
-        content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight());
+        content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight(), screenShape.Width, screenShape.Height);
         clicks = RawClickWatch.TryOpen();
     }
 
@@ -82,8 +87,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         input.BeginFrame();
         PollKeys(input);
-        content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight());
+        content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight(), screenShape.Width, screenShape.Height);
         screen.Set(content.Width, content.Height);
+        screen.SetSafeArea(screenShape.SafeAreaIn(content.Width, content.Height));
 
         var pointer = content.ToContent(MouseInFramebufferPixels());
         input.PointerPosition = pointer;
@@ -145,21 +151,25 @@ public sealed class RaylibBackend : IBackend, IDisposable
         text.BeginFrame();
         Rlgl.LoadIdentity();
         ClearBackground(RlColor.Black);
+        DrawRectangle(content.X, content.Y, content.Width, content.Height, list.BackdropColor.ToNative());
         Rlgl.DrawRenderBatchActive();
+        // nothing the game draws shows outside the camera's viewport
+        var v = list.Viewport;
+        viewport = new Vector4(v.X, v.Y, v.X + v.Z, v.Y + v.W);
+        var offset = new Vector2(content.X, content.Y);
         Rlgl.EnableScissorTest();
-        ScissorToContent();
+        ScissorTo(viewport, offset);
         var items = list.Items;
-        // whatever lies under a solid full-screen picture (the menu's backdrop, the fade) is never seen
+        // whatever lies under a solid picture over the whole view (the menu's backdrop, the fade) is never seen
         int first = LastCover(items);
         if (first < 0)
         {
             first = 0;
-            DrawRectangle(content.X, content.Y, content.Width, content.Height, list.ClearColor.ToNative());
+            DrawRectangle(content.X + (int)MathF.Round(v.X), content.Y + (int)MathF.Round(v.Y), (int)MathF.Round(v.Z), (int)MathF.Round(v.W), list.ClearColor.ToNative());
         }
         // what is covered now is shown soon (a screen fading in): have its pictures made ready meanwhile
         for (int i = 0; i < first; i++)
             if (items[i].Texture is { } hidden) textures.Prepare(hidden);
-        var offset = new Vector2(content.X, content.Y);
         clipping = false;
         for (int i = first; i < items.Length; i++)
         {
@@ -170,8 +180,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
                 Rlgl.DrawRenderBatchActive();
                 clipping = c.Clipped;
                 clip = c.Clip;
-                if (clipping) ScissorTo(clip, offset);
-                else ScissorToContent();
+                ScissorTo(clipping ? clip : viewport, offset);
             }
             if (c.Kind == DrawKind.Text) text.Draw(c, offset);
             else DrawQuad(c, offset);
@@ -180,14 +189,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    void ScissorToContent() =>
-        Rlgl.Scissor(content.X, GetRenderHeight() - content.Y - content.Height, content.Width, content.Height);
-
-    /// <summary>The clip (content pixels) cut to the content rectangle; the scissor counts rows from the bottom.</summary>
+    /// <summary>The clip (content pixels, min and max corners) cut to the viewport; the scissor counts rows from the bottom.</summary>
     void ScissorTo(Vector4 clip, Vector2 offset)
     {
-        int x0 = (int)MathF.Floor(Math.Max(clip.X, 0) + offset.X), y0 = (int)MathF.Floor(Math.Max(clip.Y, 0) + offset.Y);
-        int x1 = (int)MathF.Ceiling(Math.Min(clip.Z, content.Width) + offset.X), y1 = (int)MathF.Ceiling(Math.Min(clip.W, content.Height) + offset.Y);
+        int x0 = (int)MathF.Floor(Math.Max(clip.X, viewport.X) + offset.X), y0 = (int)MathF.Floor(Math.Max(clip.Y, viewport.Y) + offset.Y);
+        int x1 = (int)MathF.Ceiling(Math.Min(clip.Z, viewport.Z) + offset.X), y1 = (int)MathF.Ceiling(Math.Min(clip.W, viewport.W) + offset.Y);
         Rlgl.Scissor(x0, GetRenderHeight() - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
@@ -196,8 +202,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         Rlgl.LoadIdentity();
         Rlgl.EnableScissorTest();
-        if (clipping) ScissorTo(clip, new Vector2(content.X, content.Y));
-        else ScissorToContent();
+        ScissorTo(clipping ? clip : viewport, new Vector2(content.X, content.Y));
     }
 
     int LastCover(ReadOnlySpan<DrawCommand> items)
@@ -209,8 +214,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
             if (c.Texture != null && !textures.IsOpaque(c.Texture)) continue;
             const float slack = 0.5f;
             var half = c.Size / 2;
-            if (c.Center.X - half.X <= slack && c.Center.Y - half.Y <= slack
-                && c.Center.X + half.X >= content.Width - slack && c.Center.Y + half.Y >= content.Height - slack)
+            if (c.Center.X - half.X <= viewport.X + slack && c.Center.Y - half.Y <= viewport.Y + slack
+                && c.Center.X + half.X >= viewport.Z - slack && c.Center.Y + half.Y >= viewport.W - slack)
                 return i;
         }
         return -1;

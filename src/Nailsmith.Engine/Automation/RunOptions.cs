@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nailsmith.Engine.Platform;
 
 namespace Nailsmith.Engine.Automation;
 
@@ -18,9 +19,12 @@ public sealed class RunOptions
     public long ClockOffsetMs { get; private set; }
     public string? ExportIconDir { get; private set; }
     public string? ExportSoundDir { get; private set; }
+    /// <summary>--screen as given, WIDTHxHEIGHT; checked here, resolved with the settings by the host.</summary>
+    public string? ScreenSize { get; private set; }
+    public string? SafeAreaTop { get; private set; }
 
     public const string Usage =
-        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--export-sound DIR] [--clock-offset-ms N] [--help]";
+        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--export-sound DIR] [--clock-offset-ms N] [--screen WxH] [--safe-area-top PX] [--help]";
 
     public const string HelpText = Usage + """
 
@@ -36,6 +40,8 @@ public sealed class RunOptions
           --export-icon DIR  write the game's icon at every size as PNG files into DIR and exit
           --export-sound DIR write every sound as a WAV file into DIR and exit
           --clock-offset-ms N  shift the wall clock the game reads by N milliseconds (may be negative)
+          --screen WxH       stand in for a phone screen of that shape (default 1080x1920); the window letterboxes to it
+          --safe-area-top PX where that screen's safe area ends, pixels up from its bottom (an emulated notch)
           --help             print this text and exit
         """;
 
@@ -78,6 +84,11 @@ public sealed class RunOptions
                     o.ClockOffsetMs = long.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ms)
                         ? ms : throw new ArgumentException("--clock-offset-ms needs a whole number of milliseconds");
                     break;
+                case "--screen":
+                    o.ScreenSize = Value();
+                    ScreenEmulation.ParseSize(o.ScreenSize);
+                    break;
+                case "--safe-area-top": o.SafeAreaTop = Value(); break;
                 default: throw new ArgumentException("unknown argument: " + a);
             }
         }

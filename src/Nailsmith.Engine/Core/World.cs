@@ -59,6 +59,8 @@ public sealed class World
     public string DataDirectory { get; set; } = "";
     public string Version { get; set; } = "1.0.0";
     public Camera? MainCamera { get; set; }
+    /// <summary>Every camera awake, in creation order.</summary>
+    public List<Camera> Cameras { get; } = new();
     public IReadOnlyList<SceneObject> Roots => roots;
     public int ActiveSceneIndex { get; private set; } = -1;
     public bool QuitRequested { get; private set; }

@@ -7,14 +7,19 @@ namespace Nailsmith.Engine.Platform;
 /// <summary>No window: a fixed reference-sized screen, input only from scripts, the draw list kept for inspection.</summary>
 public sealed class HeadlessBackend : IBackend
 {
-    public HeadlessBackend(int width = 1080, int height = 1920)
+    public HeadlessBackend(int width = 1080, int height = 1920, int? safeAreaTop = null)
     {
         Width = width;
         Height = height;
+        SafeAreaTop = safeAreaTop;
     }
+
+    public HeadlessBackend(ScreenEmulation screen) : this(screen.Width, screen.Height, screen.SafeAreaTop) { }
 
     public int Width { get; }
     public int Height { get; }
+    /// <summary>Where the safe area ends, in pixels from the bottom; none, the whole screen is safe.</summary>
+    public int? SafeAreaTop { get; }
     public DrawList? LastDrawList { get; private set; }
     public int FramesRendered { get; private set; }
 
@@ -22,6 +27,7 @@ public sealed class HeadlessBackend : IBackend
     {
         input.BeginFrame();
         screen.Set(Width, Height);
+        if (SafeAreaTop is { } top) screen.SetSafeArea(new System.Numerics.Vector4(0, 0, Width, top));
     }
 
     public void Render(DrawList list)

@@ -3,7 +3,10 @@ using Nailsmith.Engine.Core;
 
 namespace Nailsmith.Engine.Rendering;
 
-/// <summary>Orthographic camera looking down -z at its object's x, y.</summary>
+/// <summary>
+/// Orthographic camera looking down -z at its object's x, y, drawing into its viewport rectangle.
+/// The world's main camera draws the scene; any other active camera only clears the screen around it.
+/// </summary>
 public sealed class Camera : Component
 {
     public float OrthographicSize { get; set; } = 5f;
@@ -11,18 +14,46 @@ public sealed class Camera : Component
     public Vector4 ViewportRect { get; set; } = new(0, 0, 1, 1);
     public Color Background { get; set; } = Color.Black;
 
-    public float Aspect => World.Screen.Height == 0 ? 1f : World.Screen.Width / (float)World.Screen.Height;
+    /// <summary>Width over height of the viewport in pixels.</summary>
+    public float Aspect
+    {
+        get
+        {
+            var p = PixelRect;
+            return p.W <= 0 ? 1f : p.Z / p.W;
+        }
+    }
+
+    /// <summary>The viewport in screen pixels (x, y of the top-left corner, width, height), y down.</summary>
+    public Vector4 PixelRect
+    {
+        get
+        {
+            var s = World.Screen;
+            var r = ViewportRect;
+            return new Vector4(r.X * s.Width, (1f - r.Y - r.W) * s.Height, r.Z * s.Width, r.W * s.Height);
+        }
+    }
+
+    /// <summary>Whether a screen point (pixels, top-left origin) lies inside the viewport.</summary>
+    public bool ViewportContains(Vector2 screen)
+    {
+        var p = PixelRect;
+        return screen.X >= p.X && screen.Y >= p.Y && screen.X <= p.X + p.Z && screen.Y <= p.Y + p.W;
+    }
 
     public Vector2 HalfExtents => new(OrthographicSize * Aspect, OrthographicSize);
 
     protected internal override void Awake()
     {
         World.MainCamera ??= this;
+        World.Cameras.Add(this);
     }
 
     protected internal override void OnDestroy()
     {
         if (World.MainCamera == this) World.MainCamera = null;
+        World.Cameras.Remove(this);
     }
 
     /// <summary>Screen pixels (top-left origin) to world; z is passed through.</summary>
@@ -48,10 +79,10 @@ public sealed class Camera : Component
     {
         var c = SceneObject.Position;
         var half = HalfExtents;
-        var s = World.Screen;
+        var p = PixelRect;
         float vx = ((world.X - c.X) / half.X + 1) * 0.5f;
         float vy = ((world.Y - c.Y) / half.Y + 1) * 0.5f;
-        return new Vector2(vx * s.Width, (1f - vy) * s.Height);
+        return new Vector2(p.X + vx * p.Z, p.Y + (1f - vy) * p.W);
     }
 
     /// <summary>The same mapping as <see cref="WorldToScreenPoint"/>, as a matrix of the x, y plane.</summary>
@@ -68,5 +99,5 @@ public sealed class Camera : Component
     }
 
     /// <summary>Screen pixels per world unit.</summary>
-    public float PixelsPerUnit => World.Screen.Height / (2f * OrthographicSize);
+    public float PixelsPerUnit => PixelRect.W / (2f * OrthographicSize);
 }

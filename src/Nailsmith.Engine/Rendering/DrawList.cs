@@ -43,7 +43,12 @@ public sealed class DrawList
     DrawCommand[] items = new DrawCommand[256];
 
     public int Count { get; private set; }
+    /// <summary>Fills the viewport before anything is drawn.</summary>
     public Color ClearColor { get; set; } = Color.Black;
+    /// <summary>Fills the screen around the viewport.</summary>
+    public Color BackdropColor { get; set; } = Color.Black;
+    /// <summary>Where the main camera draws, in screen pixels (x, y of the top-left corner, width, height); nothing shows outside it.</summary>
+    public Vector4 Viewport { get; set; }
 
     public ref DrawCommand this[int i] => ref items[i];
 

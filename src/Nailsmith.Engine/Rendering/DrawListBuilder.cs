@@ -14,9 +14,19 @@ public static class DrawListBuilder
     {
         list.Clear();
         var cam = world.MainCamera;
+        list.Viewport = new Vector4(0, 0, world.Screen.Width, world.Screen.Height);
+        list.BackdropColor = Color.Black;
+        var cameras = world.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i] == cam || !cameras[i].IsActiveAndEnabled) continue;
+            list.BackdropColor = cameras[i].Background;
+            break;
+        }
         if (cam != null && cam.IsActiveAndEnabled)
         {
             list.ClearColor = cam.Background;
+            list.Viewport = cam.PixelRect;
             var renderers = world.RenderersScratch;
             renderers.Clear();
             var emitters = world.EmittersScratch;
@@ -43,8 +53,7 @@ public static class DrawListBuilder
             var rt = canvas.SceneObject.GetComponent<RectTransform>();
             if (rt == null) continue;
             float f = canvas.ScaleFactor;
-            // canvas units (y up) to screen pixels (y down)
-            var toScreen = new Matrix3x2(f, 0, 0, -f, 0, world.Screen.Height);
+            var toScreen = canvas.CanvasToScreenMatrix;
             var emitters = world.EmittersScratch;
             emitters.Clear();
             AddUi(list, world.TextMetrics, canvas.SceneObject, rt.Size, Vector2.Zero, toScreen, NoClip, emitters);

@@ -49,7 +49,7 @@ public sealed class UiSystem
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var canvas = list[i];
-            if (!canvas.IsActiveAndEnabled) continue;
+            if (!canvas.IsActiveAndEnabled || !canvas.Covers(screen)) continue;
             var hit = Raycast(canvas.SceneObject, canvas.ScreenToCanvas(screen));
             if (hit != null) return hit;
         }

@@ -14,6 +14,24 @@ namespace Nailsmith.Game;
 /// <summary>One JSON line of what a scripted run checks: state, record, round and flags.</summary>
 public static class GameDump
 {
+    /// <summary>The main camera's normalised viewport, the interface's reference size and its width-or-height match.</summary>
+    static void WriteScaling(Utf8JsonWriter w, GameController g)
+    {
+        var v = g.c!.ViewportRect;
+        w.WriteStartArray("viewport");
+        w.WriteNumberValue(v.X);
+        w.WriteNumberValue(v.Y);
+        w.WriteNumberValue(v.Z);
+        w.WriteNumberValue(v.W);
+        w.WriteEndArray();
+        var scaler = g.screenScaling!.mainInterfaceScaler!;
+        w.WriteStartArray("uiReference");
+        w.WriteNumberValue(scaler.ReferenceResolution.X);
+        w.WriteNumberValue(scaler.ReferenceResolution.Y);
+        w.WriteEndArray();
+        w.WriteNumber("uiMatch", scaler.MatchWidthOrHeight);
+    }
+
     public static string Write(GameController g)
     {
         using var ms = new MemoryStream();
@@ -58,6 +76,7 @@ public static class GameDump
             w.WriteStartArray("recentSounds");
             foreach (var s in gs.RecentSounds) w.WriteStringValue(s);
             w.WriteEndArray();
+            WriteScaling(w, g);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());

@@ -38,6 +38,16 @@ public static class BoardBuilder
         return cam;
     }
 
+    /// <summary>Clears the screen around the main camera's view; off until the screen scaling switches it on.</summary>
+    public static Camera ClearCamera(World world)
+    {
+        var so = world.CreateObject("Clear Camera");
+        var cam = so.AddComponent<Camera>();
+        cam.Background = Color.Black;
+        so.SetActive(false);
+        return cam;
+    }
+
     static SpriteRenderer Sprite(World world, string name, SceneObject? parent, Sprite? sprite, Vector3 pos, int order)
     {
         var so = world.CreateObject(name, parent);

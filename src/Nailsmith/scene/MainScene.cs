@@ -71,7 +71,12 @@ public sealed class MainScene : ISceneBuilder
 
         var adCanvas = AdsBuilder.Build(world, ui, art);
 
-        scaling.canvases = new[] { canvas, fadeCanvas, adCanvas };
+        // every interface is drawn by the main camera, inside its view and clear of a cut-out
+        foreach (var c in new[] { canvas, fadeCanvas, adCanvas }) c.RenderCamera = cam;
+        scaling.mainCam = cam;
+        scaling.clearCam = BoardBuilder.ClearCamera(world);
+        scaling.mainInterfaceScaler = canvas;
+        scaling.otherScalers = new[] { fadeCanvas, adCanvas };
         controller.c = cam;
         controller.pm = pm;
         controller.im = im;
