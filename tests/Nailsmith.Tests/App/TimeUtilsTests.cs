@@ -47,4 +47,35 @@ public class TimeUtilsTests
         Assert.InRange(TimeUtils.CurrentTimeMillis - expected, 0, 5_000);
         Assert.Equal(63_839_664_000_000L, new DateTime(2024, 1, 1).Ticks / 10_000);
     }
+
+    [Theory]
+    [InlineData(long.MaxValue, 1L, long.MaxValue)]
+    [InlineData(long.MinValue, -1L, long.MinValue)]
+    [InlineData(5L, -7L, -2L)]
+    public void AddSaturates(long a, long b, long sum) => Assert.Equal(sum, TimeUtils.SaturatingAdd(a, b));
+
+    [Theory]
+    [InlineData(0L, long.MinValue, long.MaxValue)]
+    [InlineData(-2L, long.MaxValue, long.MinValue)]
+    [InlineData(5L, 7L, -2L)]
+    public void SubtractSaturates(long a, long b, long difference) => Assert.Equal(difference, TimeUtils.SaturatingSubtract(a, b));
+
+    [Fact]
+    public void TheOffsetShiftsTheClockAndCannotWrapIt()
+    {
+        try
+        {
+            TimeUtils.Clock = () => 1_000;
+            TimeUtils.OffsetMillis = 1_799_000;
+            Assert.Equal(1_800_000, TimeUtils.CurrentTimeMillis);
+            TimeUtils.OffsetMillis = -5_000;
+            Assert.Equal(-4_000, TimeUtils.CurrentTimeMillis);
+            TimeUtils.OffsetMillis = long.MaxValue;
+            Assert.Equal(long.MaxValue, TimeUtils.CurrentTimeMillis);
+        }
+        finally
+        {
+            TimeUtils.ResetClock();
+        }
+    }
 }

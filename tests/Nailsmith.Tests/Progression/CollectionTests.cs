@@ -128,6 +128,9 @@ public class CollectionTests
         Assert.Same(hammers[16], h.Game.gameUI.mainMenu_selectedHammer.Sprite);
         h.Run("tap mainMenu_play\nwait 0.6");
         Assert.Same(hammers[16], h.Game.hammer!.sr!.Sprite);
+        h.Game.SetGameState(GameState.GAMEPLAY_CONTINUE);
+        h.Run("wait 0.6");
+        Assert.Same(hammers[16], h.Game.gameUI.continue_hammerImage.Sprite);
     }
 
     [Fact]

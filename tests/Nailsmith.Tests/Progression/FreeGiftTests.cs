@@ -219,37 +219,3 @@ public class FreeGiftTests
         Assert.True(burst > Array.FindIndex(items, c => c.Name == "ui_Background"));
     }
 }
-
-public class SaturatingTimeTests
-{
-    [Theory]
-    [InlineData(long.MaxValue, 1L, long.MaxValue)]
-    [InlineData(long.MinValue, -1L, long.MinValue)]
-    [InlineData(5L, -7L, -2L)]
-    public void AddSaturates(long a, long b, long sum) => Assert.Equal(sum, TimeUtils.SaturatingAdd(a, b));
-
-    [Theory]
-    [InlineData(0L, long.MinValue, long.MaxValue)]
-    [InlineData(-2L, long.MaxValue, long.MinValue)]
-    [InlineData(5L, 7L, -2L)]
-    public void SubtractSaturates(long a, long b, long difference) => Assert.Equal(difference, TimeUtils.SaturatingSubtract(a, b));
-
-    [Fact]
-    public void TheOffsetShiftsTheClockAndCannotWrapIt()
-    {
-        try
-        {
-            TimeUtils.Clock = () => 1_000;
-            TimeUtils.OffsetMillis = 1_799_000;
-            Assert.Equal(1_800_000, TimeUtils.CurrentTimeMillis);
-            TimeUtils.OffsetMillis = -5_000;
-            Assert.Equal(-4_000, TimeUtils.CurrentTimeMillis);
-            TimeUtils.OffsetMillis = long.MaxValue;
-            Assert.Equal(long.MaxValue, TimeUtils.CurrentTimeMillis);
-        }
-        finally
-        {
-            TimeUtils.ResetClock();
-        }
-    }
-}
