@@ -45,7 +45,11 @@ public sealed class InventoryScreen : Component
     public Image[] pageDots = Array.Empty<Image>();
     public Sprite[] pageDotOnOff = Array.Empty<Sprite>();
 
-    protected override void Awake() => instance ??= this;
+    // only while empty: a second screen does not take over (one left behind by a closed world counts as empty)
+    protected override void Awake()
+    {
+        if (instance == null || instance.IsDestroyed) instance = this;
+    }
 
     protected override void OnDestroy()
     {
