@@ -195,6 +195,8 @@ public static class Program
             if (firstFrame)
             {
                 firstFrame = false;
+                // the hammers not shown yet are painted and uploaded quietly, ahead of the collection's first opening
+                backend.PrepareInBackground(GameApp.Art.Hammers.Select(h => h.Texture).ToArray());
                 var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 log.Info("First frame drawn " + ((int)sinceStart.TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms after start");
             }

@@ -139,6 +139,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
         textures.UploadReady(UploadBudgetMs);
     }
 
+    /// <summary>Has pictures that may be shown later made ready on a low-priority thread and uploaded a few a frame.</summary>
+    public void PrepareInBackground(IReadOnlyList<Nailsmith.Engine.Rendering.Texture> pictures) => textures.PrepareInBackground(pictures);
+
     /// <summary>Time a frame may spend uploading pictures made ready ahead of their first use.</summary>
     const double UploadBudgetMs = 3;
 

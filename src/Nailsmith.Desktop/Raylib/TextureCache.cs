@@ -17,6 +17,8 @@ sealed class TextureCache : IDisposable
     readonly Dictionary<Texture, Texture2D> uploaded = new();
     readonly ConcurrentDictionary<Texture, Task<Image>> prepared = new();
     readonly ConcurrentDictionary<Texture, bool> opaque = new();
+    /// <summary>Guards the hand-over of a made image between a worker and the main thread.</summary>
+    readonly object handoff = new();
     /// <summary>Workers leave a core or two to the window and the main thread.</summary>
     static readonly int Workers = Math.Max(1, Environment.ProcessorCount - 2);
 
@@ -34,21 +36,64 @@ sealed class TextureCache : IDisposable
         else Interlocked.Decrement(ref activeWorkers);
     }
 
+    /// <summary>
+    /// Makes these pictures ready one after another on a single low-priority thread, for pictures that may be
+    /// shown later (a collection page); they are uploaded a few a frame as they come.
+    /// </summary>
+    public void PrepareInBackground(IReadOnlyList<Texture> textures)
+    {
+        var todo = new List<(Texture, TaskCompletionSource<Image>)>();
+        foreach (var t in textures)
+        {
+            if (uploaded.ContainsKey(t)) continue;
+            var done = new TaskCompletionSource<Image>(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (prepared.TryAdd(t, done.Task)) todo.Add((t, done));
+        }
+        if (todo.Count == 0) return;
+        var thread = new Thread(() =>
+        {
+            foreach (var (texture, done) in todo)
+            {
+                Make(texture, done);
+                // each picture leaves big short-lived buffers behind; collect them as we go (in the background)
+                // rather than let them pile up until the runtime gets round to it
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }
+        })
+        { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "picture preparation" };
+        thread.Start();
+    }
+
+    void Make(Texture texture, TaskCompletionSource<Image> done)
+    {
+        // the main thread may have needed the picture first and made it itself
+        if (!IsWanted(texture, done)) return;
+        try
+        {
+            var image = MakeImage(texture);
+            lock (handoff)
+            {
+                if (IsWanted(texture, done))
+                {
+                    done.SetResult(image);
+                    return;
+                }
+            }
+            UnloadImage(image);
+        }
+        catch (Exception e)
+        {
+            done.SetException(e);
+        }
+    }
+
+    bool IsWanted(Texture texture, TaskCompletionSource<Image> done) => prepared.TryGetValue(texture, out var task) && task == done.Task;
+
     void Work()
     {
         do
         {
-            while (queue.TryDequeue(out var item))
-            {
-                try
-                {
-                    item.done.SetResult(MakeImage(item.texture));
-                }
-                catch (Exception e)
-                {
-                    item.done.SetException(e);
-                }
-            }
+            while (queue.TryDequeue(out var item)) Make(item.texture, item.done);
             Interlocked.Decrement(ref activeWorkers);
             // an item queued just as this worker was leaving would otherwise wait for the next one
         } while (!queue.IsEmpty && Interlocked.Increment(ref activeWorkers) <= Workers);
@@ -57,8 +102,11 @@ sealed class TextureCache : IDisposable
     public Texture2D Get(Texture texture)
     {
         if (uploaded.TryGetValue(texture, out var t)) return t;
-        var image = prepared.TryRemove(texture, out var ready) ? ready.GetAwaiter().GetResult() : MakeImage(texture);
-        return Upload(texture, image);
+        // a picture still on its way is made here and now rather than waited for behind others
+        Task<Image>? ready;
+        lock (handoff)
+            if (!prepared.TryRemove(texture, out ready) || !ready.IsCompletedSuccessfully) ready = null;
+        return Upload(texture, ready?.Result ?? MakeImage(texture));
     }
 
     /// <summary>Uploads pictures whose images are ready, until the budget is spent, so they are there before they are drawn.</summary>
@@ -69,7 +117,8 @@ sealed class TextureCache : IDisposable
         foreach (var (texture, task) in prepared)
         {
             if (clock.Elapsed.TotalMilliseconds >= budgetMs) return;
-            if (!task.IsCompleted || !prepared.TryRemove(texture, out _)) continue;
+            // a failed one is left for its first draw, which makes it again and reports the failure
+            if (!task.IsCompletedSuccessfully || !prepared.TryRemove(texture, out _)) continue;
             Upload(texture, task.GetAwaiter().GetResult());
         }
     }

@@ -1,25 +1,66 @@
 namespace Nailsmith.Engine.Rendering;
 
-/// <summary>A picture in memory: RGBA8 pixels, rows from the top, straight alpha. Backends upload it once.</summary>
+/// <summary>
+/// A picture in memory: RGBA8 pixels, rows from the top, straight alpha. Backends upload it once.
+/// Its pixels can be given, or painted on first need by a painter (on whatever thread asks first).
+/// </summary>
 public sealed class Texture
 {
     byte[]? pixels;
+    Func<byte[]>? painter;
+    bool released;
+    readonly object gate = new();
 
-    public Texture(string name, int width, int height, byte[] pixels)
+    public Texture(string name, int width, int height, byte[] pixels) : this(name, width, height)
     {
-        if (pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size");
+        Check(pixels);
+        this.pixels = pixels;
+    }
+
+    /// <param name="painter">makes the pixels, exactly width x height x 4 bytes, when they are first asked for</param>
+    public Texture(string name, int width, int height, Func<byte[]> painter) : this(name, width, height) => this.painter = painter;
+
+    Texture(string name, int width, int height)
+    {
         Name = name;
         Width = width;
         Height = height;
-        this.pixels = pixels;
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
 
-    public byte[] Pixels => pixels ?? throw new InvalidOperationException($"the pixels of {Name} were let go once it was uploaded");
+    public byte[] Pixels
+    {
+        get
+        {
+            if (pixels != null) return pixels;
+            lock (gate)
+            {
+                if (pixels != null) return pixels;
+                if (released) throw new InvalidOperationException($"the pixels of {Name} were let go once it was uploaded");
+                var painted = painter!();
+                Check(painted);
+                painter = null;
+                return pixels = painted;
+            }
+        }
+    }
 
     /// <summary>A backend that holds the picture itself (on the GPU) lets go of the copy in memory.</summary>
-    public void ReleasePixels() => pixels = null;
+    public void ReleasePixels()
+    {
+        lock (gate)
+        {
+            pixels = null;
+            painter = null;
+            released = true;
+        }
+    }
+
+    void Check(byte[] p)
+    {
+        if (p.Length != Width * Height * 4) throw new ArgumentException($"pixel buffer of {Name} does not match its size");
+    }
 }

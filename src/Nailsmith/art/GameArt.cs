@@ -38,18 +38,14 @@ public sealed class GameArt
         BoardArt.Top, BoardArt.Bottom, WallArt.Wall1, WallArt.Wall2, WallArt.Light, NailArt.Steel, NailArt.Golden, NailArt.Spark, NailArt.Flash, NailArt.Puff,
     ];
 
-    /// <summary>Draws everything, independent pictures in parallel.</summary>
+    /// <summary>Draws the world pictures, in parallel; each hammer is painted when first needed.</summary>
     public static GameArt Create()
     {
         var looks = HammerCatalog.Looks;
-        int n = WorldPainters.Length;
-        var world = new Sprite[n];
+        var world = new Sprite[WorldPainters.Length];
+        Parallel.For(0, world.Length, i => world[i] = WorldPainters[i]());
         var hammers = new Sprite[looks.Count];
-        Parallel.For(0, n + looks.Count, i =>
-        {
-            if (i < n) world[i] = WorldPainters[i]();
-            else hammers[i - n] = HammerPainter.Paint(i - n, looks[i - n]);
-        });
+        for (int i = 0; i < hammers.Length; i++) hammers[i] = HammerPainter.Paint(i, looks[i]);
         return new GameArt(world, hammers);
     }
 }

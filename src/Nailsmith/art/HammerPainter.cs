@@ -7,10 +7,16 @@ namespace Nailsmith.Art;
 /// <summary>Draws one hammer: handle, grip and head, in the shared frame of <see cref="HammerShape"/>.</summary>
 internal static class HammerPainter
 {
+    /// <summary>The hammer's sprite; its picture is painted when first needed (drawn or exported), so a start paints only the hammers it shows.</summary>
     public static Sprite Paint(int id, HammerLook look)
     {
         string name = $"hammer_{id:00}";
-        var tex = Raster.Paint(name, PixelWidth, PixelHeight, c =>
+        var tex = new Texture(name, PixelWidth, PixelHeight, () => PaintPixels(name, id, look));
+        return new Sprite(name, tex, PixelsPerUnit, Pivot);
+    }
+
+    static byte[] PaintPixels(string name, int id, HammerLook look) =>
+        Raster.Paint(name, PixelWidth, PixelHeight, c =>
         {
             Raster.WorldFrame(c, MinX, MaxY, PixelsPerUnit);
             if (look.Head == HeadKind.Pixel)
@@ -21,9 +27,7 @@ internal static class HammerPainter
             HandlePainter.Draw(c, look, seed: 1000 + id);
             GripPainter.Draw(c, look);
             DrawHead(c, look, seed: 2000 + id);
-        });
-        return new Sprite(name, tex, PixelsPerUnit, Pivot);
-    }
+        }).Pixels;
 
     static void DrawHead(SKCanvas c, HammerLook look, int seed)
     {

@@ -1,0 +1,31 @@
+using Nailsmith.Engine.Rendering;
+using Xunit;
+
+namespace Nailsmith.Tests.Rendering;
+
+public class TextureTests
+{
+    [Fact]
+    public void A_painted_texture_paints_once_on_first_need_whoever_asks()
+    {
+        int paints = 0;
+        var t = new Texture("lazy", 2, 2, () =>
+        {
+            Interlocked.Increment(ref paints);
+            Thread.Sleep(20);
+            return new byte[16];
+        });
+        Assert.Equal(0, paints);
+        Parallel.For(0, 8, _ => Assert.Equal(16, t.Pixels.Length));
+        Assert.Equal(1, paints);
+    }
+
+    [Fact]
+    public void A_painter_giving_the_wrong_size_and_pixels_let_go_are_errors()
+    {
+        Assert.Throws<ArgumentException>(() => new Texture("short", 2, 2, () => new byte[15]).Pixels);
+        var t = new Texture("uploaded", 1, 1, new byte[4]);
+        t.ReleasePixels();
+        Assert.Throws<InvalidOperationException>(() => t.Pixels);
+    }
+}
