@@ -47,13 +47,13 @@ public static class AdsBuilder
         ui.Box("ad_background", root, Night, catchesPointer: true);
         o.rays = ui.Image("ad_rays", root, ui.Art.Rays(900), UiFactory.Center, new Vector2(0, 260), new Vector2(1200, 1200));
         o.rays.Color = new Color(1f, 0.75f, 0.35f, 0.35f);
-        o.flash = ui.Image("ad_flash", root, ui.Art.Glow(256), UiFactory.Center, new Vector2(0, 40), new Vector2(640, 640));
+        o.flash = ui.Image("ad_flash", root, ui.Art.Glow(256), UiFactory.Center, new Vector2(0, 150), new Vector2(640, 640));
         o.nailRest = new Vector2(0, -20);
         o.nail = ui.Image("ad_nail", root, art.NailSteel, UiFactory.Center, o.nailRest, new Vector2(160, 320));
         o.nail.PreserveAspect = true;
-        // the hammer turns about its grip, below and to the right of the head
-        var pivot = ui.Rect("ad_hammer_pivot", root, UiFactory.Center, new Vector2(260, 200), new Vector2(10, 10));
-        o.hammer = ui.Image("ad_hammer", pivot.SceneObject, art.Hammers[0], UiFactory.Center, new Vector2(-200, 120), new Vector2(560, 560));
+        // the hammer stands on its grip end and swings about it, its head coming down on the nail's head
+        var pivot = ui.Rect("ad_hammer_pivot", root, UiFactory.Center, new Vector2(450, 165), new Vector2(10, 10));
+        o.hammer = ui.Image("ad_hammer", pivot.SceneObject, art.Hammers[0], UiFactory.Center, new Vector2(0, 260), new Vector2(520, 520));
         o.hammer.PreserveAspect = true;
         o.hammerPivot = pivot.SceneObject;
         o.hammers = Featured.Where(i => i < art.Hammers.Count).Select(i => art.Hammers[i]).ToArray();

@@ -17,6 +17,7 @@ public sealed class AdPlayer : Component, IAdSurface
     /// <summary>How long the card after the clip stays before the overlay closes.</summary>
     public const float EndCardSeconds = 0.75f;
     const float Cycle = 1.5f;
+    const float Raised = 10f, WoundBack = -8f, Struck = 90f;
 
     public AdOverlay overlay = null!;
 
@@ -130,9 +131,12 @@ public sealed class AdPlayer : Component, IAdSurface
         float u = t / Cycle - index;
         o.hammer.Sprite = o.hammers[index % o.hammers.Length];
         float pop = u < 0.15f ? EaseFunctions.Evaluate(Ease.OutBack, u / 0.15f) : 1f;
-        float angle = u < 0.55f ? -20f - 30f * (u / 0.55f)
-            : u < 0.62f ? -50f + 65f * ((u - 0.55f) / 0.07f)
-            : 15f - 15f * Math.Min(1f, (u - 0.62f) / 0.3f);
+        // wind back, strike down onto the nail, hold, rise again
+        float angle = u < 0.15f ? Raised
+            : u < 0.55f ? Raised + (WoundBack - Raised) * ((u - 0.15f) / 0.4f)
+            : u < 0.62f ? WoundBack + (Struck - WoundBack) * ((u - 0.55f) / 0.07f)
+            : u < 0.8f ? Struck
+            : Struck + (Raised - Struck) * ((u - 0.8f) / 0.2f);
         o.hammer.SceneObject.LocalScale = new Vector3(pop, pop, 1);
         o.hammerPivot.LocalEulerAngles = new Vector3(0, 0, angle);
         float flash = u < 0.62f ? 0 : Math.Max(0, 1 - (u - 0.62f) / 0.25f);
