@@ -152,9 +152,9 @@ public static class Program
             return 2;
         }
         var backend = new HeadlessBackend(screen);
-        var world = GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability());
+        var world = GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(), startup: true);
         var loop = new FrameLoop(world, backend);
-        var runner = new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(GameController.game!));
+        var runner = new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(world));
         float dt = o.Dt ?? 1f / 60f;
         return HostLoop.Run(loop, runner, () => dt);
     }
@@ -166,9 +166,11 @@ public static class Program
             Console.Error.WriteLine(noDisplay + " Use --headless --script FILE to run without one.");
             return 3;
         }
-        // the world (pictures included) is built on other cores while the window and its fonts come up;
-        // nothing touches it until it is handed over here
-        var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability()));
+        // the pictures are painted on other cores from now on, and the start-up world is made while the
+        // window and its fonts come up; nothing touches the world until it is handed over here
+        GameApp.ArtInBackground();
+        var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
+            startup: true, prepareInBackground: true));
         var icon = Task.Run(() => AppIcon.Paint(64));
         // half the emulated screen's pixels, no taller than most desktops show
         float windowScale = MathF.Min(0.5f, 1200f / screen.Height);
@@ -176,11 +178,11 @@ public static class Program
             GameApp.TextCodepoints(), screen);
         var world = building.GetAwaiter().GetResult();
         backend.SetIcon(icon.GetAwaiter().GetResult());
-        backend.SetTargetFps(world.TargetFrameRate);
+        backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);
         backend.CheckTextWidths(world.TextMetrics);
         var loop = new FrameLoop(world, backend);
         var runner = script == null ? null
-            : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(GameController.game!));
+            : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(world));
         bool focused = true;
         bool firstFrame = true;
         // the longest frame after the first, wall clock between frame ends: the bench reads it from the log
@@ -200,6 +202,7 @@ public static class Program
                 var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 log.Info("First frame drawn " + ((int)sinceStart.TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms after start");
             }
+            backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);
             if (backend.Focused == focused) return;
             focused = backend.Focused;
             world.NotifyFocus(focused);

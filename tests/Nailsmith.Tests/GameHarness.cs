@@ -13,8 +13,9 @@ public sealed class GameHarness : IDisposable
     readonly bool ownsDir;
 
     /// <param name="screen">the screen the headless backend stands in for; the reference 1080 x 1920 by default</param>
+    /// <param name="startup">begin on the start-up scene, as the program does, instead of the main scene</param>
     public GameHarness(string? dataDir = null, int seed = 1, float dt = 1f / 60f, Settings? settings = null, bool? ownsDataDir = null,
-        ScreenEmulation? screen = null)
+        ScreenEmulation? screen = null, bool startup = false)
     {
         ownsDir = ownsDataDir ?? dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
@@ -22,7 +23,7 @@ public sealed class GameHarness : IDisposable
         Log = new Log(capture: true);
         Opener = new RecordingUrlOpener();
         World = GameApp.Create(DataDir, settings ?? Settings.Parse("""{"probeAddress":"127.0.0.1","checkInternet":true,"openLinks":"log"}"""), Log, seed, Opener,
-            Pinger, Reachability);
+            Pinger, Reachability, startup);
         Backend = new HeadlessBackend(screen ?? ScreenEmulation.Reference);
         Loop = new FrameLoop(World, Backend);
     }
@@ -44,7 +45,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Run(string script)
     {
         var output = new StringWriter();
-        var runner = new ScriptRunner(ScriptParser.Parse(script), World, Backend, output, () => GameDump.Write(Game));
+        var runner = new ScriptRunner(ScriptParser.Parse(script), World, Backend, output, () => GameDump.Write(World));
         Loop.InputSource = runner;
         while (true)
         {

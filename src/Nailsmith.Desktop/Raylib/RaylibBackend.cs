@@ -62,7 +62,44 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>The content rectangle of the current frame, in window framebuffer pixels.</summary>
     public ContentRect Content => content;
 
-    public void SetTargetFps(int fps) => SetTargetFPS(fps);
+    int appliedFps = -1, appliedVSync = -1;
+
+    /// <summary>The game's frame rate target and vertical sync (0 off), applied when they change.</summary>
+    public void ApplyFrameSettings(int targetFps, int vSyncCount)
+    {
+        if (targetFps != appliedFps)
+        {
+            appliedFps = targetFps;
+            SetTargetFPS(targetFps);
+        }
+        if (vSyncCount == appliedVSync) return;
+        appliedVSync = vSyncCount;
+        // the window library swaps on every blank or none; a count above one has no knob and waits one blank
+        if (vSyncCount > 0) SetWindowState(ConfigFlags.VSyncHint);
+        else ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>
+    /// Pictures of a loading scene, handed to the GPU a slice per frame. The window library uploads
+    /// synchronously on this thread (it has no upload thread of its own), so the budget bounds our
+    /// own queue: at most the buffer's megabytes and the time slice per frame, at least one picture.
+    /// </summary>
+    public void Upload(TextureUploads uploads, UploadBudget budget)
+    {
+        if (uploads.Pending == 0) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long limit = budget.BufferMegabytes * 1024L * 1024L;
+        long bytes = 0;
+        while (uploads.TryPeek(out var t))
+        {
+            long size = 4L * t.Width * t.Height;
+            if (bytes > 0 && (bytes + size > limit || System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budget.TimeSliceMilliseconds))
+                break;
+            textures.Get(t);
+            bytes += size;
+            uploads.Dequeue();
+        }
+    }
 
     public void CheckTextWidths(Nailsmith.Engine.Text.TextMetrics metrics) => fonts.CheckWidths(metrics, log);
 

@@ -55,6 +55,7 @@ public sealed class FrameLoop
         DrawListBuilder.Build(world, drawList);
         backend.Render(drawList);
         backend.Audio?.Sync(world.Audio);
+        backend.Upload(world.Uploads, new UploadBudget(world.AsyncUploadBufferSize, world.AsyncUploadTimeSlice));
         // 7. end of frame
         world.Routines.ResumeEndOfFrame();
         world.RunPendingSceneLoad();

@@ -20,6 +20,7 @@ public sealed class World
     readonly List<SpriteRenderer> renderersScratch = new(64);
     IReadOnlyList<ISceneBuilder> buildScenes = Array.Empty<ISceneBuilder>();
     int pendingScene = -1;
+    SceneLoadOperation? asyncLoad;
 
     public World(Log log, int seed = 0)
     {
@@ -66,6 +67,15 @@ public sealed class World
     public bool QuitRequested { get; private set; }
     /// <summary>Target frame rate asked by the game; the window host honours it.</summary>
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Vertical blanks to wait per frame: 0 is vertical sync off.</summary>
+    public int VSyncCount { get; set; } = 1;
+    /// <summary>Megabytes of pictures the backend may hand to the GPU per frame while a scene loads.</summary>
+    public int AsyncUploadBufferSize { get; set; } = 4;
+    /// <summary>Milliseconds per frame the backend may spend on those uploads.</summary>
+    public int AsyncUploadTimeSlice { get; set; } = 2;
+    public TextureUploads Uploads { get; } = new();
+    /// <summary>The name of the active scene's builder, "" before the first.</summary>
+    public string ActiveSceneName => ActiveSceneIndex >= 0 ? buildScenes[ActiveSceneIndex].Name : "";
 
     readonly Dictionary<Type, object> services = new();
 
@@ -106,11 +116,41 @@ public sealed class World
         Log.Info("Scene loaded: " + builder.Name);
     }
 
+    /// <summary>
+    /// Builds a scene's objects without waking any component: for a scratch world that only finds out
+    /// which pictures the scene asks for, so they can be made before the real build.
+    /// </summary>
+    public void BuildUnwoken(ISceneBuilder builder)
+    {
+        Components.Building = true;
+        builder.Build(this);
+    }
+
     /// <summary>Loads a scene at the end of the current frame, the safe point.</summary>
     public void LoadScene(int buildIndex) => pendingScene = buildIndex;
 
+    /// <summary>
+    /// Starts loading a scene in the background; it replaces the current one at the end of the first
+    /// frame in which it is loaded and its activation is allowed.
+    /// </summary>
+    public SceneLoadOperation LoadSceneAsync(int buildIndex)
+    {
+        var builder = buildScenes[buildIndex];
+        var preparing = builder is IPreparedScene p ? p.Prepare() : Task.FromResult<IReadOnlyList<Texture>>(Array.Empty<Texture>());
+        var op = new SceneLoadOperation(buildIndex, preparing, Uploads);
+        asyncLoad = op;
+        return op;
+    }
+
     internal void RunPendingSceneLoad()
     {
+        if (asyncLoad != null && asyncLoad.ReadyToActivate())
+        {
+            var op = asyncLoad;
+            asyncLoad = null;
+            LoadSceneNow(op.BuildIndex);
+            op.Complete();
+        }
         if (pendingScene < 0) return;
         int i = pendingScene;
         pendingScene = -1;

@@ -13,6 +13,9 @@ public interface IBackend
 
     void Render(DrawList list);
 
+    /// <summary>Takes pictures waiting for the GPU, within the budget; without a GPU they all go at once.</summary>
+    void Upload(TextureUploads uploads, UploadBudget budget) => uploads.Clear();
+
     /// <summary>Writes what was last drawn to a PNG file in a folder that exists; null when written, else why not.</summary>
     string? SaveScreenshot(string path);
 

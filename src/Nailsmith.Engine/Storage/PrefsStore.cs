@@ -54,7 +54,14 @@ public sealed class PrefsStore
     /// <summary>
     /// Writes every value to disk now. Never throws: a failure keeps the values in memory and the next Save tries again.
     /// </summary>
-    public void Save() => file.Save(PrefsFile.Serialize(ints, strings));
+    public void Save()
+    {
+        Saves++;
+        file.Save(PrefsFile.Serialize(ints, strings));
+    }
+
+    /// <summary>Saves asked for in this run.</summary>
+    public int Saves { get; private set; }
 
     /// <summary>Forgets every value and removes the store's files (the backup and set-aside copies too).</summary>
     public void Erase()

@@ -29,9 +29,19 @@ public static class GameApp
     /// <summary>The sounds, shared like the pictures; their samples are made once, by the first host that needs them.</summary>
     public static SoundBank Sounds => sharedSounds.Value;
 
+    static Task<GameArt>? artTask;
+
+    /// <summary>Starts painting the pictures on a worker now, so a later load finds them ready.</summary>
+    public static Task<GameArt> ArtInBackground()
+    {
+        lock (artLock) return artTask ??= sharedArt != null ? Task.FromResult(sharedArt) : Task.Run(() => Art);
+    }
+
     /// <param name="pinger">echo requests for the connectivity probe; none, none are sent</param>
+    /// <param name="startup">begin in the start-up scene, which brings the main scene in; else the main scene at once</param>
+    /// <param name="prepareInBackground">a start-up load paints on workers (window runs); else in the frame it starts, for the same frames every run</param>
     public static World Create(string dataDir, Settings settings, Log log, int seed = 0, IUrlOpener? urlOpener = null,
-        IPinger? pinger = null, INetworkReachability? reachability = null)
+        IPinger? pinger = null, INetworkReachability? reachability = null, bool startup = false, bool prepareInBackground = false)
     {
         var world = new World(log, seed)
         {
@@ -43,16 +53,32 @@ public static class GameApp
         world.TextMetrics = GameFonts.Metrics(log);
         world.Pinger = pinger;
         world.Reachability = reachability;
-        world.Localization.Load("en", ReadAsset(LanguageFile));
+        EnsureLocalization(world);
         var prefs = new PrefsStore(dataDir, log);
         world.SetService(prefs);
         world.SetService(new ProtectedPrefs(prefs, dataDir, log));
-        world.SetService(Art);
         SimulatedAdNetworks.Install(world, seed);
         world.SetService(Sounds);
-        world.SetBuildScenes(new ISceneBuilder[] { new MainScene() });
-        using (Art.Ui.Batch()) world.LoadSceneNow(0);
+        var main = new MainScene(() => Art, () => Scratch(world), prepareInBackground);
+        world.SetBuildScenes(new ISceneBuilder[] { new StartupSceneBuilder(), main });
+        if (startup) world.LoadSceneNow(0);
+        else
+            using (Art.Ui.Batch()) world.LoadSceneNow(StartupScene.MainSceneIndex);
         return world;
+    }
+
+    public static void EnsureLocalization(World world)
+    {
+        if (world.Localization.Language == "") world.Localization.Load("en", ReadAsset(LanguageFile));
+    }
+
+    /// <summary>A world that is never run: a scene built in it shows which pictures it asks for.</summary>
+    static World Scratch(World of)
+    {
+        var w = new World(new Log(), 0) { Settings = of.Settings, TextMetrics = of.TextMetrics };
+        EnsureLocalization(w);
+        w.SetService(Sounds);
+        return w;
     }
 
     /// <summary>Every character the game can show: printable ASCII (numbers, names) and whatever the language file uses.</summary>

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Nailsmith.Ads;
 using Nailsmith.Ads.Simulated;
 using Nailsmith.App;
+using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Storage;
 using Nailsmith.Gameplay;
 using Nailsmith.Presentation;
@@ -30,6 +31,23 @@ public static class GameDump
         w.WriteNumberValue(scaler.ReferenceResolution.Y);
         w.WriteEndArray();
         w.WriteNumber("uiMatch", scaler.MatchWidthOrHeight);
+    }
+
+    /// <summary>The whole line once the main scene runs; before it, the start-up scene's few keys.</summary>
+    public static string Write(World world)
+    {
+        var g = GameController.game;
+        if (g != null && !g.IsDestroyed && g.World == world) return Write(g);
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms))
+        {
+            w.WriteStartObject();
+            w.WriteString("scene", world.ActiveSceneName);
+            w.WriteString("ad", world.GetService<AdSimulation>().Showing);
+            w.WriteNumber("rewardKey", world.GetService<PrefsStore>().GetInt(admanager.RewardKey, 0));
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(ms.ToArray());
     }
 
     public static string Write(GameController g)
@@ -84,6 +102,7 @@ public static class GameDump
 
     static void WriteAds(Utf8JsonWriter w, GameController g)
     {
+        w.WriteString("scene", g.World.ActiveSceneName);
         w.WriteString("ad", g.World.GetService<AdSimulation>().Showing);
         w.WriteNumber("rewardKey", g.World.GetService<PrefsStore>().GetInt(admanager.RewardKey, 0));
         w.WriteNumber("nailsLabel", int.TryParse(g.gameUI.result_nailscount.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0);

@@ -3,7 +3,7 @@ using Nailsmith.Engine.Storage;
 
 namespace Nailsmith.Progression;
 
-/// <summary>Owns the player record: loads it once per run, saves it whole, on request and on focus loss or quit.</summary>
+/// <summary>Owns the player record: loads it once per run, saves it whole on request (the application component asks on focus loss and at quit).</summary>
 public sealed class PlayerManager : Component
 {
     public const string gdpr_consent = "gdpr_consent";
@@ -142,11 +142,4 @@ public sealed class PlayerManager : Component
     }
 
     public bool GetIfUnlocked(int id) => (playerData.unlocked_hammers & (1 << (id & 31))) != 0;
-
-    protected override void OnApplicationFocus(bool hasFocus)
-    {
-        if (!hasFocus) Save();
-    }
-
-    protected override void OnApplicationQuit() => Save();
 }

@@ -11,14 +11,54 @@ using Nailsmith.Progression;
 namespace Nailsmith.Scene;
 
 /// <summary>The game's scene: the world of a round, the interface over it and the components that run it.</summary>
-public sealed class MainScene : ISceneBuilder
+public sealed class MainScene : IPreparedScene
 {
+    readonly Func<GameArt> artSource;
+    readonly Func<World> scratchWorld;
+    readonly bool inBackground;
+
+    /// <param name="scratchWorld">a world that is never run, where a build finds out the pictures the scene asks for</param>
+    /// <param name="inBackground">prepare on a worker; else inside the call, so every run loads in the same frame</param>
+    public MainScene(Func<GameArt> artSource, Func<World> scratchWorld, bool inBackground)
+    {
+        this.artSource = artSource;
+        this.scratchWorld = scratchWorld;
+        this.inBackground = inBackground;
+    }
+
     public string Name => "Main";
+
+    public Task<IReadOnlyList<Texture>> Prepare() =>
+        inBackground ? Task.Run(PrepareNow) : Task.FromResult(PrepareNow());
+
+    // every picture painted and cached now, so the real build only places objects
+    IReadOnlyList<Texture> PrepareNow()
+    {
+        var art = artSource();
+        var scratch = scratchWorld();
+        scratch.SetService(art);
+        using (art.Ui.Batch()) scratch.BuildUnwoken(this);
+        var textures = new HashSet<Texture>(art.WorldSprites.Select(s => s.Texture));
+        foreach (var root in scratch.Roots) Collect(root, textures);
+        return textures.ToArray();
+    }
+
+    static void Collect(SceneObject so, HashSet<Texture> into)
+    {
+        foreach (var c in so.Components)
+        {
+            if (c is Image { Sprite: { } s }) into.Add(s.Texture);
+            else if (c is SpriteRenderer { Sprite: { } r }) into.Add(r.Texture);
+        }
+        foreach (var child in so.Children) Collect(child, into);
+    }
 
     public void Build(World world)
     {
-        var art = world.GetService<GameArt>();
+        var art = artSource();
+        world.SetService(art);
         var cam = BoardBuilder.Camera(world);
+        world.CreateObject("AppController").AddComponent<AppController>();
 
         var systems = world.CreateObject("GameController");
         var controller = systems.AddComponent<GameController>();

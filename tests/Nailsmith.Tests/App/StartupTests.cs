@@ -1,0 +1,74 @@
+using Nailsmith.App;
+using Nailsmith.Engine.Automation;
+using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Storage;
+using Nailsmith.Game;
+using Nailsmith.Progression;
+
+namespace Nailsmith.Tests.App;
+
+public class StartupTests
+{
+    [Fact]
+    public void TheSplashComesFirstAndTheMainSceneNoSoonerThanHalfASecond()
+    {
+        using var h = new GameHarness(startup: true);
+        Assert.Equal("Startup", h.World.ActiveSceneName);
+        double mainAt = -1;
+        while (mainAt < 0 && h.World.Time.Time < 2)
+        {
+            h.Frames(1);
+            if (h.World.ActiveSceneName == "Main") mainAt = h.World.Time.Time;
+        }
+        Assert.InRange(mainAt, StartupScene.SplashSeconds, StartupScene.SplashSeconds + 3 * h.Dt);
+        Assert.Null(h.World.Find("SplashCanvas"));
+        h.Run("wait 0.8\ndump");
+        Assert.Equal("Main", h.Dumps[0].GetProperty("scene").GetString());
+        Assert.Equal("GDPR", h.Dumps[0].GetProperty("state").GetString());
+    }
+
+    [Fact]
+    public void ADumpDuringTheSplashNamesTheSceneAndNoVideo()
+    {
+        using var h = new GameHarness(startup: true);
+        h.Run("wait 0.2\ndump");
+        var d = h.Dumps[0];
+        Assert.Equal("Startup", d.GetProperty("scene").GetString());
+        Assert.Equal("none", d.GetProperty("ad").GetString());
+        Assert.False(d.TryGetProperty("state", out _));
+    }
+
+    [Fact]
+    public void TheApplicationComponentSetsTheFrameAndUploadBudgetAndStaysAlone()
+    {
+        using var h = new GameHarness(startup: true);
+        var first = AppController.i;
+        h.Run("wait 0.8");
+        Assert.Same(first, AppController.i);
+        Assert.False(first!.IsDestroyed);
+        Assert.Equal(1, h.World.Roots.Count(r => r.GetComponent<AppController>() != null));
+        Assert.Equal((60, 0, 24, 2), (h.World.TargetFrameRate, h.World.VSyncCount, h.World.AsyncUploadBufferSize, h.World.AsyncUploadTimeSlice));
+    }
+
+    [Fact]
+    public void FocusLostAndRegainedWritesBothLinesAndSavesOnceAndQuitSavesAgain()
+    {
+        using var h = GameHarness.OnMenu();
+        var prefs = h.World.GetService<PrefsStore>();
+        int saves = prefs.Saves;
+        h.Run("focus false\nframes 2\nfocus true\nframes 2");
+        int lost = h.LineIndex("OnApplicationFocus: False");
+        Assert.True(lost >= 0 && h.LineIndex("OnApplicationFocus: True", lost) > lost);
+        Assert.Equal(saves + 1, prefs.Saves);
+
+        // the quit control ends the run through the host loop, which sends the quit notification
+        h.Run("focus false");
+        PlayerManager.playerData.currentMoney = 321;
+        var runner = new ScriptRunner(ScriptParser.Parse("key Escape\nwait 0.6\ntap quit_quit\nwait 1"), h.World, h.Backend, TextWriter.Null, () => "");
+        Assert.Equal(0, HostLoop.Run(h.Loop, runner, () => h.Dt));
+        Assert.True(h.World.QuitRequested);
+        Assert.Equal(saves + 3, prefs.Saves);
+        var stored = new ProtectedPrefs(new PrefsStore(h.DataDir, new Nailsmith.Engine.Platform.Log()), h.DataDir, new Nailsmith.Engine.Platform.Log());
+        Assert.Equal(321, stored.GetInt(PlayerManager.penezi, -1));
+    }
+}
