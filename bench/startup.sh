@@ -26,13 +26,13 @@ for _ in $(seq 50); do [ -s "$tmp/display" ] && break; sleep 0.1; done
 export DISPLAY=:$(cat "$tmp/display")
 
 # a returning player: the consent answered once, so every measured run starts on the menu
-printf 'wait 0.8\ntap gdpr_toggle\ntap gdpr_button\nwait 0.5\nquit\n' > "$tmp/consent.script"
+printf 'wait 1.4\ntap gdpr_toggle\ntap gdpr_button\nwait 0.5\nquit\n' > "$tmp/consent.script"
 printf 'frames 1\nquit\n' > "$tmp/first.script"
 printf 'wait 1.5\nquit\n' > "$tmp/menu-memory.script"
 printf 'wait 15\nquit\n' > "$tmp/menu-rest.script"
-printf 'tap mainMenu_play\nwait 15\nquit\n' > "$tmp/round-rest.script"
+printf 'wait 1.2\ntap mainMenu_play\nwait 15\nquit\n' > "$tmp/round-rest.script"
 {
-  printf 'wait 1\ntap mainMenu_play\nwait 1\n'
+  printf 'wait 1.6\ntap mainMenu_play\nwait 1\n'
   for i in $(seq 24); do printf 'down 540 1300\ndrag -%s\nwait 0.4\nup\nwait 2\n' "$(( (i % 5) + 1 )).$(( i % 7 ))"; done
   printf 'quit\n'
 } > "$tmp/play.script"

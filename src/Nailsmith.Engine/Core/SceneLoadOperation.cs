@@ -3,15 +3,16 @@ using Nailsmith.Engine.Rendering;
 namespace Nailsmith.Engine.Core;
 
 /// <summary>
-/// A scene loading in the background: its pictures are prepared off the main thread, then handed
-/// to the backend's uploads a slice per frame. Loaded, it reports 0.9 and waits for its activation,
-/// which replaces the current scene at the end of a frame.
+/// A scene loading in the background: its pictures are prepared off the main thread and then queued
+/// for the backend, which uploads them a slice per frame. Prepared, it reports 0.9 and waits for its
+/// activation, which replaces the current scene at the end of a frame. The load does not wait for
+/// the uploads: a picture drawn before its turn goes up when it is first drawn.
 /// </summary>
 public sealed class SceneLoadOperation
 {
     readonly Task<IReadOnlyList<Texture>> preparing;
     readonly TextureUploads uploads;
-    int uploadsTotal = -1;
+    bool prepared;
     float shownProgress;
 
     internal SceneLoadOperation(int buildIndex, Task<IReadOnlyList<Texture>> preparing, TextureUploads uploads)
@@ -25,7 +26,7 @@ public sealed class SceneLoadOperation
     public bool allowSceneActivation { get; set; } = true;
     public bool isDone { get; private set; }
 
-    /// <summary>0 to 0.9 while loading (pictures first, then their uploads), 0.9 while held, 1 once active.</summary>
+    /// <summary>0 while the pictures are prepared, 0.9 once they are (held), 1 once active.</summary>
     public float progress
     {
         get
@@ -38,16 +39,11 @@ public sealed class SceneLoadOperation
     // main thread only: the world and the property getter call it
     void Refresh()
     {
-        if (uploadsTotal < 0)
-        {
-            if (!preparing.IsCompleted) return;
-            // a preparation that failed leaves the pictures to the scene's own build, which reports the error
-            var textures = preparing.IsCompletedSuccessfully ? preparing.Result : Array.Empty<Texture>();
-            uploadsTotal = textures.Count;
-            uploads.Enqueue(textures);
-        }
-        int left = uploads.Pending;
-        shownProgress = uploadsTotal == 0 || left == 0 ? 0.9f : 0.45f + 0.45f * (uploadsTotal - left) / uploadsTotal;
+        if (prepared || !preparing.IsCompleted) return;
+        prepared = true;
+        // a preparation that failed leaves the pictures to the scene's own build, which reports the error
+        if (preparing.IsCompletedSuccessfully) uploads.Enqueue(preparing.Result);
+        shownProgress = 0.9f;
     }
 
     /// <summary>End of frame: true when the scene is loaded and may replace the current one now.</summary>

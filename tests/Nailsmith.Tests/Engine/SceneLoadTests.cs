@@ -13,12 +13,12 @@ public class SceneLoadTests
         public void Build(World world) { }
     }
 
-    sealed class WithPictures(int count) : IPreparedScene
+    sealed class WithPictures : IPreparedScene
     {
+        public readonly TaskCompletionSource<IReadOnlyList<Texture>> Painted = new();
         public string Name => "Pictures";
         public void Build(World world) => world.CreateObject("built");
-        public Task<IReadOnlyList<Texture>> Prepare() =>
-            Task.FromResult<IReadOnlyList<Texture>>(Enumerable.Range(0, count).Select(i => new Texture("t" + i, 1, 1, new byte[4])).ToArray());
+        public Task<IReadOnlyList<Texture>> Prepare() => Painted.Task;
     }
 
     /// <summary>A GPU that takes one picture a frame.</summary>
@@ -40,21 +40,23 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void AHeldLoadReportsNineTenthsOnceItsPicturesAreUpAndWaitsForItsActivation()
+    public void AHeldLoadReportsNineTenthsOncePreparedAndWaitsForItsActivation()
     {
         var world = new World(new Log());
-        world.SetBuildScenes(new ISceneBuilder[] { new Empty(), new WithPictures(3) });
+        var scene = new WithPictures();
+        world.SetBuildScenes(new ISceneBuilder[] { new Empty(), scene });
         world.LoadSceneNow(0);
         var loop = new FrameLoop(world, new OneUploadPerFrame());
         var load = world.LoadSceneAsync(1);
         load.allowSceneActivation = false;
-        var seen = new List<float> { load.progress };
-        for (int i = 0; i < 5; i++)
-        {
-            loop.Step(0.1f);
-            seen.Add(load.progress);
-        }
-        Assert.Equal(new[] { 0.45f, 0.6f, 0.75f, 0.9f, 0.9f, 0.9f }, seen.Select(p => MathF.Round(p, 3)));
+        loop.Step(0.1f);
+        Assert.Equal(0f, load.progress);
+
+        scene.Painted.SetResult(Enumerable.Range(0, 3).Select(i => new Texture("t" + i, 1, 1, new byte[4])).ToArray());
+        Assert.Equal(0.9f, load.progress);
+        Assert.Equal(3, world.Uploads.Pending);
+        for (int i = 0; i < 2; i++) loop.Step(0.1f);
+        Assert.Equal(1, world.Uploads.Pending);
         Assert.Equal("Empty", world.ActiveSceneName);
         Assert.False(load.isDone);
 
@@ -64,5 +66,6 @@ public class SceneLoadTests
         Assert.Equal(1f, load.progress);
         Assert.Equal("Pictures", world.ActiveSceneName);
         Assert.NotNull(world.Find("built"));
+        Assert.Equal(0, world.Uploads.Pending);
     }
 }
