@@ -75,7 +75,7 @@ public static class GameApp
     /// <summary>A world that is never run: a scene built in it shows which pictures it asks for.</summary>
     static World Scratch(World of)
     {
-        var w = new World(new Log(), 0) { Settings = of.Settings, TextMetrics = of.TextMetrics };
+        var w = new World(new Log(), 0) { Settings = of.Settings, TextMetrics = of.TextMetrics, DataDirectory = of.DataDirectory, Version = of.Version };
         EnsureLocalization(w);
         w.SetService(Sounds);
         return w;
