@@ -36,7 +36,7 @@ public class SceneLoadTests
             if (uploads.Pending > 0) uploads.Dequeue();
         }
 
-        public bool SaveScreenshot(string path) => false;
+        public string? SaveScreenshot(string path) => "no window";
     }
 
     [Fact]
