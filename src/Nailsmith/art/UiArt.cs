@@ -89,16 +89,12 @@ public sealed class UiArt
     Sprite Get(Key key, string name, Func<Texture> draw)
     {
         if (key.Width <= 0 || key.Height <= 0) throw new ArgumentOutOfRangeException(nameof(key), $"{key.Kind}: size must be positive");
-        return cache.GetOrAdd(key, _ =>
+        return cache.GetOrAdd(key, k =>
         {
             if (batch == null) return new Sprite(name, draw(), PixelsPerUnit);
-            // inside a batch the picture is painted on a worker into a texture handed out now
-            var texture = new Texture(name, key.Width, key.Height, new byte[key.Width * key.Height * 4]);
-            lock (batch) batch.Add(Task.Run(() =>
-            {
-                var painted = draw();
-                Buffer.BlockCopy(painted.Pixels, 0, texture.Pixels, 0, texture.Pixels.Length);
-            }));
+            // inside a batch the texture is handed out now and painted in place on a worker
+            var texture = new Texture(name, key.Width, key.Height, () => draw().Pixels);
+            lock (batch) batch.Add(Task.Run(() => _ = texture.Pixels));
             return new Sprite(name, texture, PixelsPerUnit);
         });
     }
