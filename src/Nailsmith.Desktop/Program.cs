@@ -133,6 +133,9 @@ public static class Program
             : RunWindow(options, screen, script, settings, log, opener, dataDir);
     }
 
+    static string MillisecondsSinceStart() =>
+        ((int)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     static Settings LoadSettings(string? path)
     {
         path ??= Environment.GetEnvironmentVariable("NAILSMITH_SETTINGS");
@@ -184,7 +187,7 @@ public static class Program
         var runner = script == null ? null
             : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(world));
         bool focused = true;
-        bool firstFrame = true;
+        bool firstFrame = true, mainSceneLogged = false;
         // the longest frame after the first, wall clock between frame ends: the bench reads it from the log
         var frameClock = new System.Diagnostics.Stopwatch();
         double longestFrameMs = 0;
@@ -194,13 +197,17 @@ public static class Program
         {
             if (frameClock.IsRunning) longestFrameMs = Math.Max(longestFrameMs, frameClock.Elapsed.TotalMilliseconds);
             frameClock.Restart();
+            if (!mainSceneLogged && world.ActiveSceneName == "Main")
+            {
+                mainSceneLogged = true;
+                log.Info("Main scene active " + MillisecondsSinceStart() + " ms after start");
+            }
             if (firstFrame)
             {
                 firstFrame = false;
                 // the hammers not shown yet are painted and uploaded quietly, ahead of the collection's first opening
                 backend.PrepareInBackground(GameApp.Art.Hammers.Select(h => h.Texture).ToArray());
-                var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                log.Info("First frame drawn " + ((int)sinceStart.TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms after start");
+                log.Info("First frame drawn " + MillisecondsSinceStart() + " ms after start");
             }
             backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);
             if (backend.Focused == focused) return;
