@@ -1,6 +1,7 @@
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Storage;
 using Nailsmith.Game;
+using Nailsmith.Progression;
 
 namespace Nailsmith.Ads;
 
@@ -16,6 +17,7 @@ public sealed class admanager : Component
     public const string RewardKey = "RewardKey";
     public const int DoubleNailsReward = 0;
     public const int FreeCoinsReward = 1;
+    public const int CollectionCoinsReward = 3;
 
     public static admanager? instance;
 
@@ -69,5 +71,6 @@ public sealed class admanager : Component
         int code = prefs.GetInt(RewardKey, 0);
         if (code == DoubleNailsReward) GameController.game!.DoubleNails();
         else if (code == FreeCoinsReward) GameController.game!.FreeCoins();
+        else if (code == CollectionCoinsReward) InventoryScreen.instance!.InventoryFree();
     }
 }

@@ -62,6 +62,34 @@ public class RewardedVideoTests
     }
 
     [Fact]
+    public void TheCollectionsVideoGrantsFiftyCoinsThroughTheCollectionScreen()
+    {
+        using var h = GameHarness.OnMenu(settings: Settings());
+        h.Run("tap mainMenu_hammers\nwait 0.6");
+        int before = Coins;
+        h.Run("tap freeMoney\nwait 0.3\ndump\nwait 3\ndump");
+        Assert.Equal(3, h.Dumps[0].GetProperty("rewardKey").GetInt32());
+        Assert.Equal("primary", h.Dumps[0].GetProperty("ad").GetString());
+        Assert.Equal(before + 50, h.Dumps[1].GetProperty("coins").GetInt32());
+        Assert.Equal("HAMMERS", h.Dumps[1].GetProperty("state").GetString());
+    }
+
+    /// <summary>Codes no button asks for (2, and anything stored by hand) grant nothing.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(-1)]
+    [InlineData(99)]
+    public void AnUnknownStoredCodeGrantsNothing(int code)
+    {
+        using var h = OnResult(Settings(), nails: 12);
+        int before = Coins;
+        h.World.GetService<Nailsmith.Engine.Storage.PrefsStore>().SetInt(admanager.RewardKey, code);
+        admanager.instance!.rewardOfRewardedVideo();
+        Assert.Equal(before, Coins);
+        Assert.Equal("12", h.Game.gameUI.result_nailscount.Text);
+    }
+
+    [Fact]
     public void ThreeLoadsThenOneWatchedVideoGrantOnce()
     {
         using var h = OnResult(Settings(), nails: 3);
