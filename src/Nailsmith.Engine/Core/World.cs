@@ -32,6 +32,7 @@ public sealed class World
         Routines = new RoutineScheduler(Time, log);
         Tweens = new TweenRunner();
         Ui = new UiSystem();
+        Seed = seed;
         Random = new GameRandom(seed);
         MainThread = new MainThreadQueue();
         UrlOpener = new LoggingUrlOpener(log);
@@ -47,6 +48,8 @@ public sealed class World
     public AudioSystem Audio { get; } = new();
     public UiSystem Ui { get; }
     public GameRandom Random { get; }
+    /// <summary>The run's seed, for components that keep a generator of their own.</summary>
+    public int Seed { get; }
     public MainThreadQueue MainThread { get; }
     public Localization Localization { get; } = new();
     public Settings Settings { get; set; } = Settings.Empty;

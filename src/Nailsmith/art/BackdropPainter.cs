@@ -41,6 +41,22 @@ internal static class BackdropPainter
         c.DrawCircle(r, r, r, paint);
     }
 
+    /// <summary>A soft vertical streak of light: brightest along its middle, fading out to both sides and towards both ends.</summary>
+    public static void LightStreak(SKCanvas c, int width, int height)
+    {
+        var white = SKColors.White;
+        using var across = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, 0),
+            new[] { white.WithAlpha(0), white.WithAlpha(70), white.WithAlpha(255), white.WithAlpha(70), white.WithAlpha(0) },
+            new[] { 0f, 0.28f, 0.5f, 0.72f, 1f }, SKShaderTileMode.Clamp);
+        using var acrossPaint = new SKPaint { Shader = across };
+        c.DrawRect(0, 0, width, height, acrossPaint);
+        using var along = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height),
+            new[] { white.WithAlpha(0), white.WithAlpha(255), white.WithAlpha(255), white.WithAlpha(0) },
+            new[] { 0f, 0.3f, 0.7f, 1f }, SKShaderTileMode.Clamp);
+        using var alongPaint = new SKPaint { Shader = along, BlendMode = SKBlendMode.DstIn };
+        c.DrawRect(0, 0, width, height, alongPaint);
+    }
+
     /// <summary>The workshop wall with about nine planks across, a warm light in the middle and dark edges.</summary>
     public static PlankWall MenuWall(int width, int height) =>
         new(width, height, Math.Max(4, (int)MathF.Round(width / (height * 0.0625f))), 41, t =>

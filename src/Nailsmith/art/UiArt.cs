@@ -58,6 +58,8 @@ public sealed class UiArt
     /// <summary>Filled disc reaching the picture's edge, so at the ring's size it fills the ring.</summary>
     public Sprite GaugeDisc(int size) => Square("gauge_disc", size, GaugePainter.Disc);
     public Sprite Rays(int size) => Square("rays", size, BackdropPainter.Rays);
+    /// <summary>One bar of the menu's falling lines; stretched to any width and to the screen's height.</summary>
+    public Sprite LightStreak() => Get(new Key("light_streak", 32, 512), "light_streak", c => BackdropPainter.LightStreak(c, 32, 512));
     public Sprite Glow(int size) => Square("glow", size, BackdropPainter.Glow);
     public Sprite CollectionTile(int size, bool locked) => Square(locked ? "tile_locked" : "tile", size, (c, n) => CollectionPainter.Tile(c, n, locked));
     /// <summary>An open frame that goes over a tile of the same size.</summary>

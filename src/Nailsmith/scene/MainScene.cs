@@ -91,6 +91,7 @@ public sealed class MainScene : IPreparedScene
         HudBuilder.Build(ui, canvasSo, g, world.Localization);
         g.ui_Background = ui.Image("ui_Background", canvasSo, art.Ui.MenuBackground(540, 960), UiFactory.Center, System.Numerics.Vector2.Zero, new(1080, 1920), catchesPointer: true);
         g.ui_Background.SceneObject.GetComponent<RectTransform>()!.Stretch();
+        FallingLinesBuilder.Build(ui, g.ui_Background.SceneObject, lines);
         new ScreensBuilder(ui, g, world.Localization, canvasSo) { Inventory = inventory, FreeGift = gift }.Build();
         TopPanelsBuilder.Build(ui, canvasSo, g);
         LeaderboardPanelBuilder.Build(ui, canvasSo, g, world.Localization, leaderboard);
