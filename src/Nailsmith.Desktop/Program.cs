@@ -47,47 +47,14 @@ public static class Program
         // a crash leaves its reason in the log (and the log file) before the process goes
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Warning("Unhandled error: " + e.ExceptionObject);
 
-        if (options.ExportArtDir != null)
-        {
-            try
-            {
-                ArtExport.WriteAll(GameApp.Art, options.ExportArtDir);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"--export-art {options.ExportArtDir}: cannot be written: {e.Message}");
-                return 2;
-            }
-            return 0;
-        }
+        if (options.ExportArtDir != null) return Export("--export-art", options.ExportArtDir, dir => ArtExport.WriteAll(GameApp.Art, dir));
         if (options.ExportIconDir != null)
-        {
-            try
+            return Export("--export-icon", options.ExportIconDir, dir =>
             {
-                Directory.CreateDirectory(options.ExportIconDir);
-                AppIcon.ExportAll(options.ExportIconDir);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"--export-icon {options.ExportIconDir}: cannot be written: {e.Message}");
-                return 2;
-            }
-            return 0;
-        }
-
-        if (options.ExportSoundDir != null)
-        {
-            try
-            {
-                SoundExport.WriteAll(GameApp.Sounds, options.ExportSoundDir);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"--export-sound {options.ExportSoundDir}: cannot be written: {e.Message}");
-                return 2;
-            }
-            return 0;
-        }
+                Directory.CreateDirectory(dir);
+                AppIcon.ExportAll(dir);
+            });
+        if (options.ExportSoundDir != null) return Export("--export-sound", options.ExportSoundDir, dir => SoundExport.WriteAll(GameApp.Sounds, dir));
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
@@ -135,6 +102,21 @@ public static class Program
 
     static string MillisecondsSinceStart() =>
         ((int)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Runs one of the export flags: 0 when written, else one line naming the flag and 2.</summary>
+    static int Export(string flag, string dir, Action<string> write)
+    {
+        try
+        {
+            write(dir);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{flag} {dir}: cannot be written: {e.Message}");
+            return 2;
+        }
+    }
 
     static Settings LoadSettings(string? path)
     {

@@ -80,6 +80,7 @@ public sealed class RunOptions
                 case "--log": o.LogPath = PathValue(); break;
                 case "--export-art": o.ExportArtDir = PathValue(); break;
                 case "--export-icon": o.ExportIconDir = PathValue(); break;
+                case "--export-sound": o.ExportSoundDir = PathValue(); break;
                 case "--clock-offset-ms":
                     o.ClockOffsetMs = long.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var ms)
                         ? ms : throw new ArgumentException("--clock-offset-ms needs a whole number of milliseconds");

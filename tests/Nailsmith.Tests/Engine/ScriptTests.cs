@@ -70,6 +70,18 @@ public class ScriptTests
     public void HelpIsAskedFor(string args) => Assert.True(RunOptions.Parse(args.Split(' ')).Help);
 
     [Fact]
+    public void EveryFlagTheUsageNamesIsRead()
+    {
+        var flags = System.Text.RegularExpressions.Regex.Matches(RunOptions.Usage, @"--[a-z-]+").Select(m => m.Value).ToArray();
+        Assert.Contains("--export-sound", flags);
+        foreach (var flag in flags)
+        {
+            try { RunOptions.Parse(new[] { flag, "1" }); }
+            catch (ArgumentException e) { Assert.NotEqual("unknown argument: " + flag, e.Message); }
+        }
+    }
+
+    [Fact]
     public void TheHelpTextNamesEveryFlag()
     {
         foreach (var flag in new[] { "--headless", "--data-dir", "--seed", "--dt", "--settings", "--script", "--log", "--export-art", "--help" })
