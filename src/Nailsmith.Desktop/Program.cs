@@ -151,6 +151,9 @@ public static class Program
             Console.Error.WriteLine(noDisplay + " Use --headless --script FILE to run without one.");
             return 3;
         }
+        // the sounds are made on workers, the short effects first; the device plays whatever is ready
+        GameApp.Sounds.Synthesise().ContinueWith(t => log.Warning("Sounds could not be made: " + t.Exception!.GetBaseException().Message),
+            TaskContinuationOptions.OnlyOnFaulted);
         // the pictures are painted on other cores from now on, and the start-up world is made while the
         // window and its fonts come up; nothing touches the world until it is handed over here
         GameApp.ArtInBackground();

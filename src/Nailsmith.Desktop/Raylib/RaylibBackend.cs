@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nailsmith.Engine.Audio;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Input;
 using Nailsmith.Engine.Platform;
@@ -28,6 +29,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     Vector4 viewport;
     DrawList? lastList;
     bool disposed;
+    readonly RaylibAudio audio;
 
     /// <param name="codepoints">every character the game may draw</param>
     /// <param name="screenShape">the phone screen the content area stands in for</param>
@@ -43,10 +45,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         // Escape is the game's back key, never a way out of the window
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
-        AlsaQuiet.Apply();
-        InitAudioDevice();
-        AudioReady = IsAudioDeviceReady();
-        if (!AudioReady) log.Info("Audio device unavailable; sound is off");
+        audio = new RaylibAudio(log);
         fonts = FontSet.Load(log, preparedFonts);
         text = new TextPainter(fonts, RestoreScreen);
         dents = DentShader.Load(log);
@@ -54,7 +53,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         clicks = RawClickWatch.TryOpen();
     }
 
-    public bool AudioReady { get; }
+    public IAudioOutput Audio => audio;
     public bool CloseRequested => WindowShouldClose();
     public bool Focused => IsWindowFocused();
     /// <summary>Seconds the last frame took, waiting included.</summary>
@@ -313,7 +312,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         fonts.Dispose();
         dents?.Dispose();
         clicks?.Dispose();
-        if (AudioReady) CloseAudioDevice();
+        audio.Dispose();
         CloseWindow();
     }
 }

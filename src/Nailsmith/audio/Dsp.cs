@@ -69,7 +69,7 @@ struct Biquad
         return y;
     }
 
-    public void Run(float[] buffer)
+    public void Run(Span<float> buffer)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] = Process(buffer[i]);
     }
@@ -85,7 +85,7 @@ static class Synth
     public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
     /// <summary>A decaying sine (one mode of a struck body), from sample <paramref name="at"/>.</summary>
-    public static void Mode(float[] buf, int at, float freq, float amp, float decay, float attack = 0.0005f)
+    public static void Mode(Span<float> buf, int at, float freq, float amp, float decay, float attack = 0.0005f)
     {
         double w = 2 * Math.PI * freq / Rate;
         double r = Math.Exp(-1.0 / (decay * Rate));
@@ -105,7 +105,7 @@ static class Synth
     }
 
     /// <summary>A sine whose pitch falls (or rises) from <paramref name="from"/> towards <paramref name="to"/>, decaying.</summary>
-    public static void Sweep(float[] buf, int at, float from, float to, float glide, float amp, float decay, float attack = 0.001f)
+    public static void Sweep(Span<float> buf, int at, float from, float to, float glide, float amp, float decay, float attack = 0.001f)
     {
         double phase = 0;
         float attackFrames = Math.Max(1f, attack * Rate);
@@ -121,7 +121,7 @@ static class Synth
     }
 
     /// <summary>A burst of filtered noise with an instant attack and an exponential decay.</summary>
-    public static void Burst(float[] buf, int at, ref Noise noise, Biquad filter, float amp, float decay, float length = -1)
+    public static void Burst(Span<float> buf, int at, ref Noise noise, Biquad filter, float amp, float decay, float length = -1)
     {
         int end = length < 0 ? buf.Length : Math.Min(buf.Length, at + Frames(length));
         for (int i = at; i < end; i++)
@@ -134,14 +134,14 @@ static class Synth
     }
 
     /// <summary>Soft saturation: drives the sound into a smooth curve, which adds grit and evens the peaks.</summary>
-    public static void Saturate(float[] buf, float drive)
+    public static void Saturate(Span<float> buf, float drive)
     {
         float norm = 1f / MathF.Tanh(drive);
         for (int i = 0; i < buf.Length; i++) buf[i] = MathF.Tanh(buf[i] * drive) * norm;
     }
 
     /// <summary>Short fade at the end, so a clip stops on silence.</summary>
-    public static void FadeOut(float[] buf, float seconds)
+    public static void FadeOut(Span<float> buf, float seconds)
     {
         int n = Math.Min(buf.Length, Frames(seconds));
         for (int i = 0; i < n; i++) buf[buf.Length - 1 - i] *= i / (float)n;

@@ -2,13 +2,12 @@ using static Nailsmith.Audio.Synth;
 
 namespace Nailsmith.Audio;
 
-/// <summary>The music's instruments: each renders one note into a fresh mono buffer.</summary>
+/// <summary>The music's instruments: each renders one note into the mono buffer it is given, sized by <see cref="Length"/>.</summary>
 static class Instruments
 {
     /// <summary>A soft electric piano: a sine modulated by its own pitch, bright at the strike, mellow as it fades.</summary>
-    public static float[] Keys(float freq, float dur, float vel)
+    public static void Keys(Span<float> b, float freq, float dur, float vel)
     {
-        var b = new float[Frames(dur + 0.35f)];
         int hold = Frames(dur);
         double pc = 0, pm = 0, pt = 0;
         for (int i = 0; i < b.Length; i++)
@@ -23,23 +22,19 @@ static class Instruments
             float tine = 0.08f * MathF.Exp(-t / 0.02f) * (float)Math.Sin(pt);
             b[i] = vel * env * ((float)Math.Sin(pc + index * Math.Sin(pm)) + tine);
         }
-        return b;
     }
 
     /// <summary>A wooden bar struck with a soft mallet: the tone and two quick overtones.</summary>
-    public static float[] Mallet(float freq, float vel, float decay = 0.35f)
+    public static void Mallet(Span<float> b, float freq, float vel, float decay = 0.35f)
     {
-        var b = new float[Frames(decay * 3f)];
         Mode(b, 0, freq, vel, decay, 0.001f);
         Mode(b, 0, freq * 4f, vel * 0.3f, 0.05f, 0.001f);
         Mode(b, 0, freq * 10f, vel * 0.08f, 0.015f, 0.001f);
-        return b;
     }
 
     /// <summary>A round bass: the fundamental and two soft harmonics, gently attacked.</summary>
-    public static float[] Bass(float freq, float dur, float vel)
+    public static void Bass(Span<float> b, float freq, float dur, float vel)
     {
-        var b = new float[Frames(dur + 0.06f)];
         int hold = Frames(dur);
         double p = 0;
         for (int i = 0; i < b.Length; i++)
@@ -50,13 +45,11 @@ static class Instruments
             if (i > hold) env *= MathF.Exp(-(i - hold) / (0.015f * Rate));
             b[i] = vel * env * (float)(Math.Sin(p) + 0.25 * Math.Sin(2 * p) + 0.08 * Math.Sin(3 * p));
         }
-        return b;
     }
 
     /// <summary>A plucky bass: a sawtooth through a low-pass that closes quickly after the pluck.</summary>
-    public static float[] PluckBass(float freq, float dur, float vel)
+    public static void PluckBass(Span<float> b, float freq, float dur, float vel)
     {
-        var b = new float[Frames(dur + 0.04f)];
         int hold = Frames(dur);
         var lp = Biquad.LowPass(2000, 1.1f);
         double p = 0;
@@ -71,13 +64,11 @@ static class Instruments
             if (i > hold) env *= MathF.Exp(-(i - hold) / (0.01f * Rate));
             b[i] = vel * env * (0.6f * lp.Process(saw) + 0.5f * sub);
         }
-        return b;
     }
 
     /// <summary>A warm pad: two slightly detuned sawtooths, softly filtered, slow to rise and fall.</summary>
-    public static float[] Pad(float freq, float dur, float vel)
+    public static void Pad(Span<float> b, float freq, float dur, float vel)
     {
-        var b = new float[Frames(dur + 0.8f)];
         int hold = Frames(dur);
         var lp = Biquad.LowPass(1100, 0.6f);
         double p1 = 0, p2 = 0.37;
@@ -91,13 +82,11 @@ static class Instruments
             if (i > hold) env *= MathF.Exp(-(i - hold) / (0.25f * Rate));
             b[i] = vel * env * lp.Process(saw);
         }
-        return b;
     }
 
     /// <summary>A plucked string (a noise burst ringing in a short delay line).</summary>
-    public static float[] Pluck(float freq, float vel, float length = 0.6f)
+    public static void Pluck(Span<float> b, float freq, float vel)
     {
-        var b = new float[Frames(length)];
         int period = Math.Max(2, (int)MathF.Round(Rate / freq));
         var line = new float[period];
         var n = new Noise((uint)period);
@@ -112,50 +101,40 @@ static class Instruments
             last = v;
             b[i] = vel * v * Math.Min(1f, i / 40f);
         }
-        return b;
     }
 
-    public static float[] Kick(float vel)
+    public static void Kick(Span<float> b, float vel)
     {
-        var b = new float[Frames(0.4f)];
         var n = new Noise(11);
         Sweep(b, 0, 150, 46, 0.03f, vel, 0.22f, 0.001f);
         Burst(b, 0, ref n, Biquad.BandPass(3000, 0.8f), vel * 0.3f, 0.003f);
-        return b;
     }
 
-    public static float[] Snare(float vel)
+    public static void Snare(Span<float> b, float vel)
     {
-        var b = new float[Frames(0.3f)];
         var n = new Noise(12);
         Burst(b, 0, ref n, Biquad.BandPass(1900, 0.7f), vel * 1.4f, 0.1f);
         Burst(b, 0, ref n, Biquad.HighPass(6000), vel * 0.4f, 0.05f);
         Sweep(b, 0, 230, 185, 0.01f, vel * 0.5f, 0.05f);
-        return b;
     }
 
     /// <summary>Three quick bursts and a tail, like hands clapped together.</summary>
-    public static float[] Clap(float vel)
+    public static void Clap(Span<float> b, float vel)
     {
-        var b = new float[Frames(0.3f)];
         var n = new Noise(13);
         for (int k = 0; k < 3; k++) Burst(b, Frames(0.009f * k), ref n, Biquad.BandPass(1400, 1f), vel * 1.2f, 0.006f, 0.012f);
         Burst(b, Frames(0.027f), ref n, Biquad.BandPass(1400, 0.8f), vel * 1.2f, 0.08f);
-        return b;
     }
 
-    public static float[] Hat(float vel, float decay = 0.03f)
+    public static void Hat(Span<float> b, float vel, float decay = 0.03f)
     {
-        var b = new float[Frames(decay * 6f)];
         var n = new Noise(14);
         Burst(b, 0, ref n, Biquad.HighPass(7500), vel, decay);
-        return b;
     }
 
     /// <summary>A shaker: bright noise that swells for a moment before it falls.</summary>
-    public static float[] Shaker(float vel)
+    public static void Shaker(Span<float> b, float vel)
     {
-        var b = new float[Frames(0.12f)];
         var n = new Noise(15);
         var band = Biquad.BandPass(6500, 0.9f);
         for (int i = 0; i < b.Length; i++)
@@ -164,6 +143,5 @@ static class Instruments
             float env = t < 0.012f ? t / 0.012f : MathF.Exp(-(t - 0.012f) / 0.03f);
             b[i] = vel * env * band.Process(n.Next());
         }
-        return b;
     }
 }

@@ -7,6 +7,11 @@ namespace Nailsmith.Audio;
 sealed class LoopMix
 {
     readonly float[] left, right;
+    // one note at a time is rendered here and added in, so a loop of hundreds of notes makes no garbage
+    readonly float[] scratch = new float[Synth.Frames(MaxNoteSeconds)];
+    const float MaxNoteSeconds = 5f;
+
+    public delegate void Render(Span<float> note);
 
     public LoopMix(int frames, float secondsPerBeat)
     {
@@ -20,10 +25,14 @@ sealed class LoopMix
 
     public int At(float beat) => (int)MathF.Round(beat * SecondsPerBeat * Synth.Rate) % Frames;
 
+    /// <summary>Renders a note of the given length and adds it at the beat.</summary>
     /// <param name="pan">-1 left to 1 right</param>
-    public void Add(float[] note, float beat, float gain, float pan = 0)
+    public void Add(float beat, float seconds, Render render, float pan = 0)
     {
-        float gl = gain * MathF.Sqrt(0.5f * (1 - pan)), gr = gain * MathF.Sqrt(0.5f * (1 + pan));
+        var note = scratch.AsSpan(0, Math.Min(scratch.Length, Synth.Frames(seconds)));
+        note.Clear();
+        render(note);
+        float gl = MathF.Sqrt(0.5f * (1 - pan)), gr = MathF.Sqrt(0.5f * (1 + pan));
         int at = At(beat), n = Frames;
         for (int i = 0; i < note.Length; i++)
         {
@@ -72,13 +81,14 @@ sealed class LoopMix
         {
             var line = new float[length + spread];
             int idx = 0;
-            var src = (float[])outp.Clone();
+            // in place: each sample is read before it is overwritten, and only in the kept round
             for (int pass = 0; pass < 2; pass++)
                 for (int i = 0; i < n; i++)
                 {
                     float b = line[idx];
-                    float y = b - src[i];
-                    line[idx] = src[i] + b * 0.5f;
+                    float x = outp[i];
+                    float y = b - x;
+                    line[idx] = x + b * 0.5f;
                     if (++idx == line.Length) idx = 0;
                     if (pass == 1) outp[i] = y;
                 }

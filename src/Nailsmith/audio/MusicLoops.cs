@@ -80,17 +80,23 @@ static class MusicLoops
             {
                 float pan = -0.3f + 0.2f * k;
                 float f = Midi(chord[k]);
-                mix.Add(Keys(f, 1.4f * spb, 0.16f), b0 + 0.01f * k, 1f, pan);
-                mix.Add(Keys(f, 0.9f * spb, 0.1f), b0 + 2.5f, 1f, pan);
-                mix.Add(Pad(f, 3.6f * spb, 0.05f), b0, 1f, -pan);
+                mix.Add(b0 + 0.01f * k, 1.4f * spb + 0.35f, b => Keys(b, f, 1.4f * spb, 0.16f), pan);
+                mix.Add(b0 + 2.5f, 0.9f * spb + 0.35f, b => Keys(b, f, 0.9f * spb, 0.1f), pan);
+                mix.Add(b0, 3.6f * spb + 0.8f, b => Pad(b, f, 3.6f * spb, 0.05f), -pan);
             }
-            mix.Add(Bass(Midi(bass), 2.4f * spb, 0.42f), b0, 1f);
-            mix.Add(Bass(Midi(bass + 7), 1.3f * spb, 0.32f), b0 + 2.5f, 1f);
+            mix.Add(b0, 2.4f * spb + 0.06f, b => Bass(b, Midi(bass), 2.4f * spb, 0.42f));
+            mix.Add(b0 + 2.5f, 1.3f * spb + 0.06f, b => Bass(b, Midi(bass + 7), 1.3f * spb, 0.32f));
             for (int e = 0; e < 8; e++)
-                mix.Add(Shaker(e % 2 == 1 ? 0.05f : 0.03f), b0 + 0.5f * e, 1f, 0.4f);
+            {
+                float vel = e % 2 == 1 ? 0.05f : 0.03f;
+                mix.Add(b0 + 0.5f * e, 0.12f, b => Shaker(b, vel), 0.4f);
+            }
         }
         foreach (var (beat, note, length) in MenuTune)
-            mix.Add(Mallet(Midi(note), 0.3f, 0.3f + 0.15f * length), beat, 1f, 0.15f);
+        {
+            float decay = 0.3f + 0.15f * length;
+            mix.Add(beat, 3 * decay, b => Mallet(b, Midi(note), 0.3f, decay), 0.15f);
+        }
         mix.Reverb(0.35f, size: 0.84f);
         var x = mix.Interleave();
         Mastering.Music(x, 0.8f);
@@ -108,24 +114,28 @@ static class MusicLoops
             float b0 = bar * BeatsPerBar;
             for (int beat = 0; beat < BeatsPerBar; beat++)
             {
-                float b = b0 + beat;
-                mix.Add(Kick(0.75f), b, 1f);
-                if (beat % 2 == 1) mix.Add(Clap(0.45f), b, 1f, 0.05f);
-                mix.Add(Hat(0.22f), b + 0.5f, 1f, 0.35f);
-                mix.Add(Hat(0.08f, 0.015f), b + 0.25f, 1f, -0.3f);
-                mix.Add(Hat(0.08f, 0.015f), b + 0.75f, 1f, -0.3f);
+                float t = b0 + beat;
+                mix.Add(t, 0.4f, b => Kick(b, 0.75f));
+                if (beat % 2 == 1) mix.Add(t, 0.3f, b => Clap(b, 0.45f), 0.05f);
+                mix.Add(t + 0.5f, 0.18f, b => Hat(b, 0.22f), 0.35f);
+                mix.Add(t + 0.25f, 0.09f, b => Hat(b, 0.08f, 0.015f), -0.3f);
+                mix.Add(t + 0.75f, 0.09f, b => Hat(b, 0.08f, 0.015f), -0.3f);
                 for (int k = 0; k < chord.Length; k++)
-                    mix.Add(Mallet(Midi(chord[k] + 12), 0.09f, 0.12f), b + 0.5f + 0.005f * k, 1f, -0.35f + 0.25f * k);
-                mix.Add(PluckBass(Midi(bass), 0.42f * spb, 0.5f), b, 1f);
-                mix.Add(PluckBass(Midi(bass + 12), 0.35f * spb, 0.32f), b + 0.5f, 1f);
+                {
+                    float f = Midi(chord[k] + 12);
+                    mix.Add(t + 0.5f + 0.005f * k, 0.36f, b => Mallet(b, f, 0.09f, 0.12f), -0.35f + 0.25f * k);
+                }
+                mix.Add(t, 0.42f * spb + 0.04f, b => PluckBass(b, Midi(bass), 0.42f * spb, 0.5f));
+                mix.Add(t + 0.5f, 0.35f * spb + 0.04f, b => PluckBass(b, Midi(bass + 12), 0.35f * spb, 0.32f));
             }
             if (bar % 2 == 0)
-                foreach (var note in chord) mix.Add(Pad(Midi(note), 7.5f * spb, 0.025f), b0, 1f, 0.1f);
+                foreach (var note in chord) mix.Add(b0, 7.5f * spb + 0.8f, b => Pad(b, Midi(note), 7.5f * spb, 0.025f), 0.1f);
         }
         foreach (var (beat, note, length) in GameplayTune)
         {
-            mix.Add(Pluck(Midi(note), 0.42f, 0.25f + 0.35f * length), beat, 1f, 0.2f);
-            mix.Add(Mallet(Midi(note + 12), 0.05f, 0.1f), beat, 1f, -0.2f);
+            float ring = 0.25f + 0.35f * length;
+            mix.Add(beat, ring, b => Pluck(b, Midi(note), 0.42f), 0.2f);
+            mix.Add(beat, 0.3f, b => Mallet(b, Midi(note + 12), 0.05f, 0.1f), -0.2f);
         }
         mix.Reverb(0.18f, size: 0.78f);
         var x = mix.Interleave();

@@ -61,10 +61,11 @@ public sealed class SoundBank
     {
         lock (gate)
         {
-            return synthesis ??= Task.Run(async () =>
+            return synthesis ??= Task.Run(() =>
             {
                 foreach (var r in recipes.Where(r => r.IsEffect)) Fill(r.Clip, r.Make);
-                await Task.WhenAll(recipes.Where(r => !r.IsEffect).Select(r => Task.Run(() => Fill(r.Clip, r.Make))));
+                // one loop after the other: each needs tens of megabytes while it is mixed
+                foreach (var r in recipes.Where(r => !r.IsEffect)) Fill(r.Clip, r.Make);
             });
         }
     }

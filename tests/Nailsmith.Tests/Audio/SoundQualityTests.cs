@@ -5,29 +5,64 @@ using Nailsmith.Engine.Audio;
 
 namespace Nailsmith.Tests.Audio;
 
-/// <summary>The sounds as made at start-up, measured as samples: levels, starts, loop seams and variety.</summary>
-public class SoundQualityTests
+/// <summary>The sounds as made at start-up and written out by the export, read back and measured as samples.</summary>
+public sealed class ExportedSounds : IDisposable
 {
-    static SoundBank Bank
+    readonly string dir = Directory.CreateTempSubdirectory("nailsmith-sounds-").FullName;
+
+    public ExportedSounds()
     {
-        get
-        {
-            var bank = GameApp.Sounds;
-            bank.Synthesise().GetAwaiter().GetResult();
-            return bank;
-        }
+        Written = SoundExport.WriteAll(GameApp.Sounds, dir);
+        foreach (var path in Written) Clips[Path.GetFileNameWithoutExtension(path)] = Read(path);
     }
 
-    public static TheoryData<string> EffectNames() => new(new SoundBank().Effects.Select(c => c.Name));
+    public IReadOnlyList<string> Written { get; }
+    public Dictionary<string, AudioClip> Clips { get; } = new();
 
-    static AudioClip Clip(string name) => Bank.All.Single(c => c.Name == name);
+    static AudioClip Read(string path)
+    {
+        var b = File.ReadAllBytes(path);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(b, 0, 4));
+        Assert.Equal(1, BitConverter.ToInt16(b, 20));
+        Assert.Equal(16, BitConverter.ToInt16(b, 34));
+        var pcm = new short[BitConverter.ToInt32(b, 40) / 2];
+        Buffer.BlockCopy(b, 44, pcm, 0, pcm.Length * 2);
+        return new AudioClip(Path.GetFileNameWithoutExtension(path), BitConverter.ToInt32(b, 24), BitConverter.ToInt16(b, 22), pcm);
+    }
+
+    public void Dispose() => Directory.Delete(dir, true);
+}
+
+public class SoundQualityTests : IClassFixture<ExportedSounds>
+{
+    readonly ExportedSounds exported;
+
+    public SoundQualityTests(ExportedSounds exported) => this.exported = exported;
+
+    static readonly string[] EffectClipNames = new SoundBank().Effects.Select(c => c.Name).ToArray();
+
+    public static TheoryData<string> EffectNames() => new(EffectClipNames);
+
+    AudioClip Clip(string name) => exported.Clips[name];
+    IEnumerable<AudioClip> All => exported.Clips.Values;
+    IEnumerable<AudioClip> Effects => EffectClipNames.Select(Clip);
+    IEnumerable<AudioClip> Impacts => Enumerable.Range(0, 10).Select(i => Clip("impact-" + i));
+
+    [Fact]
+    public void TheExportWritesEveryClipUnderItsName()
+    {
+        var names = exported.Written.Select(Path.GetFileName).ToHashSet();
+        foreach (var name in new[] { "impact-0.wav", "impact-9.wav", "music-menu.wav", "music-gameplay.wav", "click.wav", "swoosh.wav", "perfect.wav", "bad.wav", "tick.wav" })
+            Assert.Contains(name, names);
+        Assert.Equal(17, names.Count);
+    }
 
     static float Db(double amplitude) => (float)(20 * Math.Log10(Math.Max(amplitude, 1e-9)));
 
     [Fact]
     public void EveryClipIs16Bit44kHzAndStaysUnderMinusOneDbfs()
     {
-        foreach (var clip in Bank.All)
+        foreach (var clip in All)
         {
             Assert.Equal(44100, clip.SampleRate);
             var pcm = clip.Samples!;
@@ -64,7 +99,7 @@ public class SoundQualityTests
     [Fact]
     public void EffectsAreAsLoudAsEachOtherWithinSixDb()
     {
-        var loudness = Bank.Effects.ToDictionary(c => c.Name, c => LoudnessDb(c.Samples!));
+        var loudness = Effects.ToDictionary(c => c.Name, c => LoudnessDb(c.Samples!));
         var report = string.Join(", ", loudness.Select(p => $"{p.Key} {p.Value:F1}"));
         Assert.True(loudness.Values.Max() - loudness.Values.Min() <= 6f, report);
     }
@@ -155,7 +190,7 @@ public class SoundQualityTests
     [Fact]
     public void TheTenImpactsDifferPairwiseNotOnlyInPitch()
     {
-        var spectra = Bank.Impacts.Select(c => BandsDb(c.Samples!)).ToArray();
+        var spectra = Impacts.Select(c => BandsDb(c.Samples!)).ToArray();
         for (int i = 0; i < spectra.Length; i++)
             for (int j = i + 1; j < spectra.Length; j++)
             {

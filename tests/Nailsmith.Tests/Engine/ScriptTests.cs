@@ -47,6 +47,7 @@ public class ScriptTests
     [InlineData("--settings ")]
     [InlineData("--script ")]
     [InlineData("--export-art ")]
+    [InlineData("--export-sound ")]
     [InlineData("--clock-offset-ms")]
     [InlineData("--clock-offset-ms 1.5")]
     [InlineData("--clock-offset-ms 99999999999999999999")]
@@ -84,7 +85,7 @@ public class ScriptTests
     [Fact]
     public void TheHelpTextNamesEveryFlag()
     {
-        foreach (var flag in new[] { "--headless", "--data-dir", "--seed", "--dt", "--settings", "--script", "--log", "--export-art", "--help" })
+        foreach (var flag in new[] { "--headless", "--data-dir", "--seed", "--dt", "--settings", "--script", "--log", "--export-art", "--export-sound", "--help" })
             Assert.Contains("  " + flag, RunOptions.HelpText);
     }
 
@@ -92,6 +93,7 @@ public class ScriptTests
     [InlineData("--log", "{dir}", "is a folder")]
     [InlineData("--log", "{dir}/missing/run.log", "does not exist")]
     [InlineData("--export-art", "{file}", "is a file")]
+    [InlineData("--export-sound", "{file}", "is a file")]
     [InlineData("--data-dir", "{file}", "is a file")]
     public void APathThatCannotServeItsFlagIsRejectedByName(string flag, string value, string reason)
     {
