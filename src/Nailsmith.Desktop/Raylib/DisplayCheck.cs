@@ -21,7 +21,7 @@ public static partial class DisplayCheck
         if (!string.IsNullOrEmpty(x) && XAnswers()) return null;
         var named = string.Join(" or ", new[] { ("DISPLAY", x), ("WAYLAND_DISPLAY", wayland) }
             .Where(d => !string.IsNullOrEmpty(d.Item2)).Select(d => d.Item1 + "=" + d.Item2));
-        return $"Nailsmith needs a display to open its window ({named} is set, but no display server answers there).";
+        return $"Nailsmith needs a display to open its window ({named} is set, but no display server there accepts a connection).";
     }
 
     static bool XAnswers()
