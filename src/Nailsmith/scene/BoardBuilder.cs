@@ -131,7 +131,7 @@ public static class BoardBuilder
         fx.flashSprite = art.Flash;
         fx.flash = Sprite(world, "nailFlash", so, null, Vector3.Zero, 25);
 
-        // pale wood dust thrown low and wide from the surface, in front of the hammer, hanging a moment before it settles
+        // pale wood dust thrown low and wide from the surface, behind the hammer so its head stays crisp, hanging a moment before it settles
         var dust = world.CreateObject("woodDust", so).AddComponent<ParticleEmitter>();
         dust.Sprite = art.Puff;
         dust.StartColor = Color.FromHex("#F6E2C2").WithAlpha(0.95f);
@@ -145,7 +145,7 @@ public static class BoardBuilder
         dust.ConeAngle = 170f;
         dust.StartSize = 0.3f;
         dust.EndSize = 1.1f;
-        dust.SortingOrder = 22;
+        dust.SortingOrder = 15;
         fx.dust = dust;
 
         // a bad blow: a dull grey cloud about the nail head, slow, with no bounce to it
