@@ -19,7 +19,7 @@ public sealed partial class ScreensBuilder
         var so = button.SceneObject;
         var size = so.GetComponent<RectTransform>()!.SizeDelta;
         ui.Image(so.Name + "_icon", so, ui.Art.Glyph(Icon.Gift, 96), UiFactory.Center, new Vector2(-size.X / 2 + 62, 8), new Vector2(78, 78));
-        var caption = so.Children[0].GetComponent<Label>()!;
+        var caption = Caption(so) ?? throw new InvalidOperationException(so.Name + " has no caption");
         var rt = caption.Rect;
         rt.AnchoredPosition = new Vector2(34, rt.AnchoredPosition.Y);
         rt.SizeDelta = new Vector2(size.X - 110, rt.SizeDelta.Y);
@@ -28,6 +28,13 @@ public sealed partial class ScreensBuilder
         // a shade under white, so the ready pulse brightens the button as well
         button.Image!.Color = new Color(0.84f, 0.84f, 0.84f, 1f);
         return caption;
+    }
+
+    static Label? Caption(SceneObject button)
+    {
+        foreach (var child in button.Children)
+            if (child.GetComponent<Label>() is { } label) return label;
+        return null;
     }
 
     /// <summary>The +100 that pops up above a gift button; hidden (scale 0) until a claim.</summary>

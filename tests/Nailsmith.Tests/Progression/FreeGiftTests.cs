@@ -50,8 +50,10 @@ public class FreeGiftTests
         Assert.Equal(1799, d.GetProperty("giftSecondsLeft").GetInt64());
         Assert.Equal(125, d.GetProperty("coins").GetInt32());
 
-        // the +100 pops up, and for 1.1 s a second touch reaches no control
+        // the +100 pops up and rises, and for 1.1 s a second touch reaches no control
+        float restY = gift.freeGiftCoinsText[0].Rect.AnchoredPosition.Y;
         h.Run("wait 0.3");
+        Assert.True(gift.freeGiftCoinsText[0].Rect.AnchoredPosition.Y > restY + 20);
         Assert.All(gift.freeGiftCoinsText, l => Assert.Equal("+100", l.Text));
         Assert.True(gift.freeGiftCoinsText[0].SceneObject.LocalScale.X > 0.5f);
         Assert.True(h.Game.gameUI.inputBlock.ActiveSelf);
