@@ -141,7 +141,14 @@ public sealed class FreeGift : Component
                 label.Rect.TweenAnchorPosY(rewardHome[i].Y + RewardRise, 1.15f);
             }
         }
-        particles?.Play();
+        if (particles != null)
+        {
+            // the sparkles fly from the button that was touched
+            var from = free_gift_btn_result.SceneObject.ActiveInHierarchy ? free_gift_btn_result : free_gift_btn;
+            var rect = particles.SceneObject.GetComponent<RectTransform>();
+            if (rect != null) rect.AnchoredPosition = from.SceneObject.GetComponent<RectTransform>()!.CanvasCenter;
+            particles.Play();
+        }
         GameController.BlockAllInputOn();
         GameController.game!.gs!.PlayBtnClick();
         var d = PlayerManager.playerData;

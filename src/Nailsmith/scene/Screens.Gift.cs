@@ -53,8 +53,9 @@ public sealed partial class ScreensBuilder
         gift.free_gift_btn_result = g.result_gift;
         gift.free_gift_text_result = GiftButton(g.result_gift);
         gift.freeGiftCoinsText = new[] { GiftReward("mainMenu_giftReward", g.mainMenu_gift), GiftReward("result_giftReward", g.result_gift) };
-        // on the canvas itself, so the burst shows over whichever screen the claim came from
-        var at = ui.Rect("giftParticles", canvas, UiFactory.Center, new Vector2(-195, -665), new Vector2(10, 10));
+        // on the canvas itself, so the burst shows over whichever screen the claim came from; anchored at the
+        // canvas's corner, so its position is a canvas point and the claim can put it on the button
+        var at = ui.Rect("giftParticles", canvas, Vector2.Zero, new Vector2(345, 295), new Vector2(10, 10));
         var p = at.SceneObject.AddComponent<ParticleEmitter>();
         p.Sprite = ui.Art.Sparkle(64);
         p.BurstCount = 44;

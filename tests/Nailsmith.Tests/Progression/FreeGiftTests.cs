@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nailsmith.App;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Game;
@@ -219,5 +220,8 @@ public class FreeGiftTests
         Assert.True(burst >= 0);
         Assert.True(burst > Array.FindLastIndex(items, c => c.Name.StartsWith("mainMenu_")));
         Assert.True(burst > Array.FindIndex(items, c => c.Name == "ui_Background"));
+        // thrown from the button, a few frames out
+        var button = items.Single(c => c.Name == "mainMenu_gift");
+        Assert.True(Vector2.Distance(button.Center, items[burst].Center) < 200, $"{items[burst].Center} far from {button.Center}");
     }
 }
