@@ -21,6 +21,8 @@ public sealed class ScriptRunner : IInputSource
     readonly Func<string> dump;
     int index;
     int framesLeft;
+    double lastFrameTime;
+    bool loadingLastFrame;
     double waitUntil = double.NaN;
     bool tapReleasePending;
     bool held;
@@ -42,6 +44,18 @@ public sealed class ScriptRunner : IInputSource
     /// <summary>Runs the commands that take no frame, then sets up the input of the coming frame.</summary>
     public void BeforeFrame()
     {
+        // a script's clock stands still while a scene loads in the background, so its waits
+        // meet the same screens however long the load takes on this machine
+        double now = world.Time.Time;
+        if (loadingLastFrame && !double.IsNaN(waitUntil)) waitUntil += now - lastFrameTime;
+        lastFrameTime = now;
+        loadingLastFrame = world.IsLoadingScene;
+        if (loadingLastFrame && !held && !tapReleasePending)
+        {
+            phase = null;
+            pressKey = Key.None;
+            return;
+        }
         phase = held ? TouchPhase.Stationary : null;
         pressKey = Key.None;
         if (tapReleasePending)

@@ -136,6 +136,9 @@ public sealed class World
     /// Starts loading a scene in the background; it replaces the current one at the end of the first
     /// frame in which it is loaded and its activation is allowed.
     /// </summary>
+    /// <summary>A background scene load has started and not yet replaced the current scene.</summary>
+    public bool IsLoadingScene => asyncLoad != null;
+
     public SceneLoadOperation LoadSceneAsync(int buildIndex)
     {
         var builder = buildScenes[buildIndex];

@@ -68,4 +68,32 @@ public class SceneLoadTests
         Assert.NotNull(world.Find("built"));
         Assert.Equal(0, world.Uploads.Pending);
     }
+
+    [Fact]
+    public void AScriptsClockStandsStillWhileASceneLoads()
+    {
+        var world = new World(new Log());
+        var scene = new WithPictures();
+        world.SetBuildScenes(new ISceneBuilder[] { new Empty(), scene });
+        world.LoadSceneNow(0);
+        var backend = new OneUploadPerFrame();
+        var loop = new FrameLoop(world, backend);
+        var output = new StringWriter();
+        var runner = new Nailsmith.Engine.Automation.ScriptRunner(
+            Nailsmith.Engine.Automation.ScriptParser.Parse("wait 0.3\ndump"), world, backend, output, () => world.ActiveSceneName);
+        loop.InputSource = runner;
+        void Frame()
+        {
+            runner.BeforeFrame();
+            loop.Step(0.1f);
+        }
+        Frame();
+        world.LoadSceneAsync(1);
+        // however long the pictures take, the wait does not run out during the load
+        for (int i = 0; i < 10; i++) Frame();
+        Assert.Equal("", output.ToString());
+        scene.Painted.SetResult(Array.Empty<Texture>());
+        for (int i = 0; i < 5; i++) Frame();
+        Assert.Equal("Pictures", output.ToString().Trim());
+    }
 }

@@ -17,7 +17,7 @@ public sealed class AdPlayer : Component, IAdSurface
     /// <summary>How long the card after the clip stays before the overlay closes.</summary>
     public const float EndCardSeconds = 0.75f;
     const float Cycle = 1.5f;
-    const float Raised = 10f, WoundBack = -8f, Struck = 90f;
+    const float Raised = 35f, WoundBack = 22f, Struck = 90f;
 
     public AdOverlay overlay = null!;
 
