@@ -20,8 +20,6 @@ public sealed class InventoryScreen : Component
     /// <summary>Local x of the strip moves by this much per page.</summary>
     public const float PageWidth = 639f;
     public const int FreeMoneyReward = 50;
-    /// <summary>The rewarded-video code of the collection's free coins.</summary>
-    public const int FreeMoneyRewardCode = 3;
 
     public static InventoryScreen? instance;
 
@@ -103,7 +101,7 @@ public sealed class InventoryScreen : Component
         {
             Click();
             // the bridge grants the watched video's reward through InventoryFree
-            admanager.instance?.ShowRewardedVideAdGeneric(FreeMoneyRewardCode);
+            admanager.instance?.ShowRewardedVideAdGeneric(admanager.CollectionCoinsReward);
         });
     }
 
