@@ -156,7 +156,7 @@ public static class DrawListBuilder
                 {
                     c.Kind = DrawKind.Text;
                     c.Text = label.Text;
-                    c.FontSize = label.FontSize * ey.Length() / MathF.Max(size.Y, 1e-6f);
+                    c.FontSize = label.FittedFontSize(metrics, size.X) * ey.Length() / MathF.Max(size.Y, 1e-6f);
                     c.Align = label.Align;
                     c.Weight = label.Weight;
                     c.Outline = label.Outline;

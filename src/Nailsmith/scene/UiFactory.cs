@@ -93,14 +93,18 @@ public sealed class UiFactory
         return l;
     }
 
-    /// <summary>A pill button with its caption.</summary>
+    /// <summary>A pill button with its caption, which shrinks to stay clear of the round ends.</summary>
     public Button Pill(string name, SceneObject parent, ButtonColor color, string caption, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize = 56)
     {
         var img = Image(name, parent, Art.Pill(color, (int)size.X, (int)size.Y), anchor, pos, size, catchesPointer: true);
         var b = img.SceneObject.AddComponent<Button>();
-        Label(name + "_text", img.SceneObject, caption, fontSize, Center, new Vector2(0, 6), size);
+        var captionArea = new Vector2(size.X - PillEndInset * size.Y, size.Y);
+        Label(name + "_text", img.SceneObject, caption, fontSize, Center, new Vector2(0, 6), captionArea).ShrinkToFit = true;
         return b;
     }
+
+    /// <summary>How much of a pill's width, in heights, its two round ends take from the caption.</summary>
+    public const float PillEndInset = 0.5f;
 
     /// <param name="pixelsPerUnit">picture pixels per layout unit: 2 inside the half-scale top panels, so it stays sharp</param>
     public Button IconButton(string name, SceneObject parent, ButtonColor color, Icon icon, Vector2 anchor, Vector2 pos, float size, int pixelsPerUnit = 1)
