@@ -59,18 +59,8 @@ public sealed class UiFactory
     }
 
     public Label Label(string name, SceneObject parent, string text, float fontSize, Vector2 anchor, Vector2 pos, Vector2 size,
-        Color? color = null, bool outline = true, TextAlign align = TextAlign.Center, FontWeight weight = FontWeight.Bold)
-    {
-        var rt = Rect(name, parent, anchor, pos, size);
-        var l = rt.SceneObject.AddComponent<Label>();
-        l.Text = text;
-        l.FontSize = fontSize;
-        l.Color = color ?? Color.White;
-        l.Outline = outline;
-        l.Align = align;
-        l.Weight = weight;
-        return l;
-    }
+        Color? color = null, bool outline = true, TextAlign align = TextAlign.Center, FontWeight weight = FontWeight.Bold) =>
+        Text<Label>(name, parent, text, fontSize, anchor, pos, size, color ?? Color.White, outline, align, weight);
 
     /// <summary>
     /// A rich label whose link spans open when tapped. A span's id written as {name} is the setting of that
@@ -79,17 +69,24 @@ public sealed class UiFactory
     public RichLabel LinkedText(string name, SceneObject parent, string text, float fontSize, Vector2 anchor, Vector2 pos, Vector2 size,
         Color color, TextAlign align, FontWeight weight)
     {
+        var l = Text<RichLabel>(name, parent, OpenHyperlinks.ResolveIds(text, world.Settings), fontSize, anchor, pos, size, color, false, align, weight);
+        l.RaycastTarget = true;
+        l.SceneObject.AddComponent<Button>();
+        l.SceneObject.AddComponent<OpenHyperlinks>();
+        return l;
+    }
+
+    T Text<T>(string name, SceneObject parent, string text, float fontSize, Vector2 anchor, Vector2 pos, Vector2 size,
+        Color color, bool outline, TextAlign align, FontWeight weight) where T : Label, new()
+    {
         var rt = Rect(name, parent, anchor, pos, size);
-        var l = rt.SceneObject.AddComponent<RichLabel>();
-        l.Text = OpenHyperlinks.ResolveIds(text, world.Settings);
+        var l = rt.SceneObject.AddComponent<T>();
+        l.Text = text;
         l.FontSize = fontSize;
         l.Color = color;
-        l.Outline = false;
+        l.Outline = outline;
         l.Align = align;
         l.Weight = weight;
-        l.RaycastTarget = true;
-        rt.SceneObject.AddComponent<Button>();
-        rt.SceneObject.AddComponent<OpenHyperlinks>();
         return l;
     }
 
