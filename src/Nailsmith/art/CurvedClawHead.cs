@@ -23,7 +23,7 @@ internal static class CurvedClawHead
         Lit.Outline(c, claw, t);
 
         using var eye = Shapes.RoundRect(new SKRect(EyeBack, Mid - 0.3f, EyeFront, Mid + 0.3f), 0.08f);
-        using var neck = Waist(EyeFront - 0.02f, -0.4f, 0.27f, 0.2f, 0.3f);
+        using var neck = ToolHeads.Neck(EyeFront - 0.02f, -0.4f, 0.27f, 0.2f, 0.3f);
         using var poll = Poll();
         foreach (var part in new[] { eye, neck, poll }) Lit.AlongX(c, part, HeadBottom, HeadTop, t);
         // machined rings where the face flares out
@@ -57,18 +57,6 @@ internal static class CurvedClawHead
         c.Translate(0.006f, 0.022f);
         Shade.Stroke(c, path, Palette.Alpha(t.Light, 0.7f), 0.011f);
         c.Restore();
-    }
-
-    static SKPath Waist(float back, float front, float backHalf, float thin, float frontHalf)
-    {
-        float reach = (front - back) * 0.4f;
-        using var b = new SKPathBuilder();
-        b.MoveTo(back, Mid - backHalf);
-        b.CubicTo(back + reach, Mid - thin, front - reach, Mid - thin, front, Mid - frontHalf);
-        b.LineTo(front, Mid + frontHalf);
-        b.CubicTo(front - reach, Mid + thin, back + reach, Mid + thin, back, Mid + backHalf);
-        b.Close();
-        return b.Detach();
     }
 
     /// <summary>The round poll, widening to a chamfered face.</summary>

@@ -58,7 +58,7 @@ internal static class ToolHeads
     }
 
     /// <summary>A waist between two parts: half-heights at its back end, its thinnest and its front end.</summary>
-    static SKPath Neck(float back, float front, float backHalf, float thin, float frontHalf)
+    public static SKPath Neck(float back, float front, float backHalf, float thin, float frontHalf)
     {
         float reach = (front - back) * 0.4f;
         using var b = new SKPathBuilder();
