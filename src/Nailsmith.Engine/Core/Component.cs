@@ -42,6 +42,23 @@ public abstract class Component
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
     protected internal virtual void OnApplicationQuit() { }
 
+    /// <summary>
+    /// The single-instance rule: when the slot holds no live instance of this world, this component
+    /// takes it and its object survives scene loads; otherwise this component's object is destroyed.
+    /// </summary>
+    /// <returns>true when this component is the instance now</returns>
+    protected bool ClaimSingleInstance<T>(ref T? slot) where T : Component
+    {
+        if (slot != null && slot != this && !slot.IsDestroyed && slot.World == World)
+        {
+            SceneObject.Destroy();
+            return false;
+        }
+        slot = (T)this;
+        SceneObject.MarkSurvivesSceneLoad();
+        return true;
+    }
+
     /// <summary>Starts a routine owned by this component; its first step runs before this returns.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 

@@ -27,13 +27,7 @@ public sealed partial class AdmobAds : Component, ISecondaryAdListener
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed && instance.World == World)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
-        SceneObject.MarkSurvivesSceneLoad();
+        if (!ClaimSingleInstance(ref instance)) return;
         primary = World.GetService<IPrimaryAdNetwork>();
         secondary = World.GetService<ISecondaryAdNetwork>();
         prefs = World.GetService<PrefsStore>();

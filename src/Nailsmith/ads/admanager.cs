@@ -29,13 +29,7 @@ public sealed class admanager : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed && instance.World == World)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        instance = this;
-        SceneObject.MarkSurvivesSceneLoad();
+        if (!ClaimSingleInstance(ref instance)) return;
         prefs = World.GetService<PrefsStore>();
     }
 

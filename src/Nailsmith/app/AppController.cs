@@ -10,13 +10,7 @@ public sealed class AppController : Component
 
     protected override void Awake()
     {
-        if (i != null && !i.IsDestroyed && i.World == World)
-        {
-            SceneObject.Destroy();
-            return;
-        }
-        i = this;
-        SceneObject.MarkSurvivesSceneLoad();
+        if (!ClaimSingleInstance(ref i)) return;
         World.TargetFrameRate = 60;
     }
 
