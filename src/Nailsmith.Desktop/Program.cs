@@ -167,7 +167,6 @@ public static class Program
         var world = building.GetAwaiter().GetResult();
         backend.SetIcon(icon.GetAwaiter().GetResult());
         backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);
-        backend.CheckTextWidths(world.TextMetrics);
         var loop = new FrameLoop(world, backend);
         var runner = script == null ? null
             : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(world));

@@ -1,6 +1,5 @@
 using Nailsmith.App;
 using Nailsmith.Engine.Platform;
-using Nailsmith.Engine.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using FontWeight = Nailsmith.Engine.UI.FontWeight;
@@ -52,26 +51,6 @@ sealed class FontSet : IDisposable
             log.Warning("Inter font unavailable, using the built-in font: " + e.Message);
             var fallback = GetFontDefault();
             return new FontSet(fallback, fallback, inter: false);
-        }
-    }
-
-    /// <summary>
-    /// Logs a character whose width in the atlas differs from the width the game lays text out with, so
-    /// a tap on a link would miss what is drawn; a check, since both sides should come to the same whole pixels.
-    /// </summary>
-    public unsafe void CheckWidths(TextMetrics metrics, Log log)
-    {
-        if (!inter) return;
-        foreach (var (font, weight) in new[] { (bold, FontWeight.Bold), (semiBold, FontWeight.SemiBold) })
-        {
-            var m = metrics.Get(weight);
-            for (int i = 0; i < font.GlyphCount; i++)
-            {
-                var glyph = font.Glyphs[i];
-                if (glyph.AdvanceX == m.Advance(glyph.Value) || m.BaseSize != font.BaseSize) continue;
-                log.Warning($"Text width differs from the layout's for U+{glyph.Value:X4} ({weight}): {glyph.AdvanceX} against {m.Advance(glyph.Value)}");
-                return;
-            }
         }
     }
 

@@ -100,7 +100,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
     }
 
-    public void CheckTextWidths(Nailsmith.Engine.Text.TextMetrics metrics) => fonts.CheckWidths(metrics, log);
 
     /// <summary>The picture the window manager shows for the window (its title bar, the task switcher).</summary>
     public unsafe void SetIcon(Nailsmith.Engine.Rendering.Texture icon)
