@@ -151,9 +151,6 @@ public static class Program
             Console.Error.WriteLine(noDisplay + " Use --headless --script FILE to run without one.");
             return 3;
         }
-        // the sounds are made on workers, the short effects first; the device plays whatever is ready
-        GameApp.Sounds.Synthesise().ContinueWith(t => log.Warning("Sounds could not be made: " + t.Exception!.GetBaseException().Message),
-            TaskContinuationOptions.OnlyOnFaulted);
         // the pictures are painted on other cores from now on, and the start-up world is made while the
         // window and its fonts come up; nothing touches the world until it is handed over here
         GameApp.ArtInBackground();
@@ -192,6 +189,10 @@ public static class Program
                 // the hammers not shown yet are painted and uploaded quietly, ahead of the collection's first opening
                 backend.PrepareInBackground(GameApp.Art.Hammers.Select(h => h.Texture).ToArray());
                 log.Info("First frame drawn " + MillisecondsSinceStart() + " ms after start");
+                // the sounds are made on a worker from here, the short effects first, so they cost the first
+                // frame nothing; the device plays each clip once it is there, a loop in step with its playhead
+                GameApp.Sounds.Synthesise().ContinueWith(t => log.Warning("Sounds could not be made: " + t.Exception!.GetBaseException().Message),
+                    TaskContinuationOptions.OnlyOnFaulted);
             }
             backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);
             if (backend.Focused == focused) return;
