@@ -25,7 +25,7 @@ public sealed partial class ScreensBuilder
         rays.SceneObject.AddComponent<TurningRays>();
         g.mainMenu_selectedHammer = ui.Image("mainMenu_selectedHammer", layer, null, UiFactory.Center, new Vector2(0, 130), new Vector2(100, 100));
         g.mainMenu_selectedHammer.SceneObject.LocalEulerAngles = new Vector3(0, 0, -42);
-        g.mainMenu_selectedHammer.SceneObject.LocalScale = new Vector3(0.72f, 0.72f, 1);
+        g.mainMenu_selectedHammer.SceneObject.LocalScale = new Vector3(0.8f, 0.8f, 1);
 
         g.mainMenu_topScore = ui.Label("mainMenu_topScore", layer, "", 70, UiFactory.Center, new Vector2(0, -250), new Vector2(640, 100));
         g.mainMenu_leaderboard = ui.IconButton("mainMenu_leaderboard", layer, ButtonColor.Violet, Icon.Star, UiFactory.Center, new Vector2(400, -250), 120);
