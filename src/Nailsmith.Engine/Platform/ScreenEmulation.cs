@@ -31,13 +31,13 @@ public sealed record ScreenEmulation(int Width, int Height, int? SafeAreaTop)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is > 0 and <= MaxSide && h is > 0 and <= MaxSide)
             return (w, h);
-        throw new ArgumentException($"--screen needs WIDTHxHEIGHT in pixels, 1 to {MaxSide} each (got '{text}')");
+        throw new ArgumentException($"--screen (or the setting screen) needs WIDTHxHEIGHT in pixels, 1 to {MaxSide} each (got '{text}')");
     }
 
     static int ParseTop(string text, int height)
     {
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int top) && top <= height) return top;
-        throw new ArgumentException($"--safe-area-top needs a whole number of pixels from 0 to the screen height {height} (got '{text}')");
+        throw new ArgumentException($"--safe-area-top (or the setting safeAreaTop) needs a whole number of pixels from 0 to the screen height {height} (got '{text}')");
     }
 
     static string? NullIfEmpty(string s) => s.Length == 0 ? null : s;
