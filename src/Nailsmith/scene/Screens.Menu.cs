@@ -21,7 +21,8 @@ public sealed partial class ScreensBuilder
         title.OutlineColor = SignInk;
         title.OutlineWidth = 0.075f;
 
-        var rays = ui.Image("mainMenu_rays", layer, ui.Art.Rays(1000), UiFactory.Center, new Vector2(0, 130), new Vector2(1150, 1150));
+        // the same picture as the other screens' rays, drawn larger: soft rays lose nothing by it
+        var rays = ui.Image("mainMenu_rays", layer, ui.Art.Rays(900), UiFactory.Center, new Vector2(0, 130), new Vector2(1150, 1150));
         rays.SceneObject.AddComponent<TurningRays>();
         g.mainMenu_selectedHammer = ui.Image("mainMenu_selectedHammer", layer, null, UiFactory.Center, new Vector2(0, 130), new Vector2(100, 100));
         g.mainMenu_selectedHammer.SceneObject.LocalEulerAngles = new Vector3(0, 0, -42);
