@@ -76,6 +76,20 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     void Run()
     {
+        try
+        {
+            Serve();
+        }
+        catch (Exception e)
+        {
+            // sound is never worth the game: whatever went wrong, it plays on silently
+            unavailable = true;
+            log.Warning("Sound stopped: " + e.Message);
+        }
+    }
+
+    void Serve()
+    {
         AlsaQuiet.Apply();
         InitAudioDevice();
         if (!IsAudioDeviceReady())
