@@ -79,23 +79,18 @@ public sealed class RaylibBackend : IBackend, IDisposable
     }
 
     /// <summary>
-    /// Pictures of a loading scene, handed to the GPU a slice per frame. The window library uploads
-    /// synchronously on this thread (it has no upload thread of its own), so the budget bounds our
-    /// own queue: at most the buffer's megabytes and the time slice per frame, at least one picture.
+    /// Pictures of a loading scene: workers make them upload-ready, and each frame uploads what is ready
+    /// within the game's budget. The window library has no upload thread of its own (an upload is a
+    /// synchronous call on this thread), so the budget bounds our own uploads: the time slice per frame,
+    /// and the buffer's megabytes per frame.
     /// </summary>
     public void Upload(TextureUploads uploads, UploadBudget budget)
     {
-        if (uploads.Pending == 0) return;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        long limit = budget.BufferMegabytes * 1024L * 1024L;
-        long bytes = 0;
+        uploadSliceMs = budget.TimeSliceMilliseconds;
+        uploadBytesPerFrame = budget.BufferMegabytes * 1024L * 1024L;
         while (uploads.TryPeek(out var t))
         {
-            long size = 4L * t.Width * t.Height;
-            if (bytes > 0 && (bytes + size > limit || System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budget.TimeSliceMilliseconds))
-                break;
-            textures.Get(t);
-            bytes += size;
+            textures.Prepare(t);
             uploads.Dequeue();
         }
     }
@@ -171,14 +166,15 @@ public sealed class RaylibBackend : IBackend, IDisposable
         BeginDrawing();
         DrawFrame(list);
         EndDrawing();
-        textures.UploadReady(UploadBudgetMs);
+        textures.UploadReady(uploadSliceMs, uploadBytesPerFrame);
     }
 
     /// <summary>Has pictures that may be shown later made ready on a low-priority thread and uploaded a few a frame.</summary>
     public void PrepareInBackground(IReadOnlyList<Nailsmith.Engine.Rendering.Texture> pictures) => textures.PrepareInBackground(pictures);
 
-    /// <summary>Time a frame may spend uploading pictures made ready ahead of their first use.</summary>
-    const double UploadBudgetMs = 3;
+    /// <summary>Time a frame may spend uploading pictures made ready ahead of their first use, until the game sets its budget.</summary>
+    double uploadSliceMs = 3;
+    long uploadBytesPerFrame = long.MaxValue;
 
     /// <summary>The interface clip of the command being drawn, if any.</summary>
     bool clipping;

@@ -110,16 +110,18 @@ sealed class TextureCache : IDisposable
     }
 
     /// <summary>Uploads pictures whose images are ready, until the budget is spent, so they are there before they are drawn.</summary>
-    public void UploadReady(double budgetMs)
+    public void UploadReady(double budgetMs, long maxBytes = long.MaxValue)
     {
         if (prepared.IsEmpty) return;
         var clock = Stopwatch.StartNew();
+        long bytes = 0;
         foreach (var (texture, task) in prepared)
         {
-            if (clock.Elapsed.TotalMilliseconds >= budgetMs) return;
+            if (clock.Elapsed.TotalMilliseconds >= budgetMs || bytes >= maxBytes) return;
             // a failed one is left for its first draw, which makes it again and reports the failure
             if (!task.IsCompletedSuccessfully || !prepared.TryRemove(texture, out _)) continue;
             Upload(texture, task.GetAwaiter().GetResult());
+            bytes += 4L * texture.Width * texture.Height;
         }
     }
 

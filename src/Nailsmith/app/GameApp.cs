@@ -61,7 +61,12 @@ public static class GameApp
         world.SetService(Sounds);
         var main = new MainScene(() => Art, () => Scratch(world), prepareInBackground);
         world.SetBuildScenes(new ISceneBuilder[] { new StartupSceneBuilder(), main });
-        if (startup) world.LoadSceneNow(0);
+        if (startup)
+        {
+            // the pictures of the main scene are made while the splash shows; its load waits for them
+            main.PrepareAhead();
+            world.LoadSceneNow(0);
+        }
         else
             using (Art.Ui.Batch()) world.LoadSceneNow(StartupScene.MainSceneIndex);
         return world;

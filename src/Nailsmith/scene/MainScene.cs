@@ -28,8 +28,16 @@ public sealed class MainScene : IPreparedScene
 
     public string Name => "Main";
 
+    Task<IReadOnlyList<Texture>>? preparing;
+
     public Task<IReadOnlyList<Texture>> Prepare() =>
-        inBackground ? Task.Run(PrepareNow) : Task.FromResult(PrepareNow());
+        preparing ??= inBackground ? Task.Run(PrepareNow) : Task.FromResult(PrepareNow());
+
+    /// <summary>Starts the preparation now, on a worker, for a load that comes later; that load finds it done or under way.</summary>
+    public void PrepareAhead()
+    {
+        if (inBackground) Prepare();
+    }
 
     // every picture painted and cached now, so the real build only places objects
     IReadOnlyList<Texture> PrepareNow()
@@ -40,6 +48,8 @@ public sealed class MainScene : IPreparedScene
         using (art.Ui.Batch()) scratch.BuildUnwoken(this);
         var textures = new HashSet<Texture>(art.WorldSprites.Select(s => s.Texture));
         foreach (var root in scratch.Roots) Collect(root, textures);
+        // the hammers are painted one by one once the game shows, each on its first need at the latest
+        textures.ExceptWith(art.Hammers.Select(h => h.Texture));
         return textures.ToArray();
     }
 
