@@ -34,9 +34,6 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         thread.Start();
     }
 
-    /// <summary>False once the device was found missing.</summary>
-    public bool Available => !unavailable;
-
     public void Sync(AudioSystem audio)
     {
         if (unavailable) return;

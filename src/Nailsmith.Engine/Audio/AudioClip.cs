@@ -7,7 +7,6 @@ namespace Nailsmith.Engine.Audio;
 public sealed class AudioClip
 {
     short[]? samples;
-    readonly TaskCompletionSource ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>A clip whose samples come later through <see cref="SetSamples"/>.</summary>
     public AudioClip(string name, int sampleRate, int channels, int frames)
@@ -35,8 +34,6 @@ public sealed class AudioClip
     /// <summary>The PCM, or null while it is still being made.</summary>
     public short[]? Samples => Volatile.Read(ref samples);
     public bool IsReady => Samples != null;
-    /// <summary>Completes once the samples are there.</summary>
-    public Task Ready => ready.Task;
 
     /// <summary>Hands over the samples, once; any thread.</summary>
     public void SetSamples(short[] pcm)
@@ -45,7 +42,6 @@ public sealed class AudioClip
             throw new ArgumentException($"clip {Name}: {pcm.Length} samples, expected {Frames * Channels}");
         if (Interlocked.CompareExchange(ref samples, pcm, null) != null)
             throw new InvalidOperationException($"clip {Name} already has its samples");
-        ready.SetResult();
     }
 
     public override string ToString() => Name;

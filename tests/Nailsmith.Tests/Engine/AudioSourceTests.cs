@@ -73,7 +73,7 @@ public class AudioSourceTests
         Assert.False(clip.IsReady);
         Assert.Throws<ArgumentException>(() => clip.SetSamples(new short[10]));
         clip.SetSamples(new short[20]);
-        Assert.True(clip.Ready.IsCompleted);
+        Assert.True(clip.IsReady);
         Assert.Throws<InvalidOperationException>(() => clip.SetSamples(new short[20]));
     }
 
