@@ -31,6 +31,17 @@ public class RewardedVideoTests
         Assert.Equal("GAMEPLAY_RESULT", end.GetProperty("state").GetString());
     }
 
+    [Fact]
+    public void TappingThePrimaryClipTellsOfLeavingAndTheVideoPlaysOn()
+    {
+        using var h = OnResult(Settings(), nails: 3);
+        int before = Coins;
+        h.Run("tap result_freecoins\nwait 0.3\ntap ad_learnmore\nframes 2\ndump\nwait 3\ndump");
+        Assert.Equal(1, h.Count("when user clicks the video and open a new window"));
+        Assert.Equal("primary", h.Dumps[0].GetProperty("ad").GetString());
+        Assert.Equal(before + 50, h.Dumps[1].GetProperty("coins").GetInt32());
+    }
+
     /// <summary>Closing or skipping before the end, or a secondary video that breaks off, grants nothing.</summary>
     [Theory]
     [InlineData(1.0, 0.0, "primary", true)]
