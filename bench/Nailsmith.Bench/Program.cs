@@ -62,6 +62,16 @@ try
     sw.Stop();
     strikeBytes = GC.GetAllocatedBytesForCurrentThread() - strikeBytes;
     Console.WriteLine($"round with strikes: {strikes} strikes over {stepped} frames, {sw.Elapsed.TotalMilliseconds * 1000 / stepped:F2} us/frame, {strikeBytes / (double)strikes:F0} bytes allocated/strike");
+
+    // the sounds, as the window makes them from its first frame on: one worker, effects first
+    long soundBytes = GC.GetTotalAllocatedBytes();
+    var made = Stopwatch.StartNew();
+    var bank = new Nailsmith.Audio.SoundBank();
+    var all = bank.Synthesise();
+    while (!bank.Effects.All(c => c.IsReady)) Thread.Sleep(1);
+    double effectsMs = made.Elapsed.TotalMilliseconds;
+    all.GetAwaiter().GetResult();
+    Console.WriteLine($"sounds made: effects {effectsMs:F0} ms, every clip {made.Elapsed.TotalMilliseconds:F0} ms, {(GC.GetTotalAllocatedBytes() - soundBytes) / 1048576.0:F0} MiB allocated");
 }
 finally
 {
