@@ -12,20 +12,17 @@ namespace Nailsmith.Desktop.Raylib;
 /// </summary>
 public sealed class RaylibAudio : IAudioOutput, IDisposable
 {
-    enum Kind { Play, Stop, Volume }
-
-    readonly record struct Command(Kind Kind, int Source, AudioClip? Clip, float Volume, bool Loop, float StartAt, double IssuedAt);
+    readonly record struct Command(AudioChange Change, double IssuedAt);
 
     readonly Log log;
     readonly Thread thread;
     readonly AutoResetEvent wake = new(false);
     readonly object gate = new();
     readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly AudioChanges changes = new();
+    readonly List<AudioChange> frameChanges = new();
     List<Command> incoming = new(), working = new();
     volatile bool stopping, unavailable;
-    // what the frame last told the device, per source
-    int[] sentVersion = Array.Empty<int>();
-    float[] sentVolume = Array.Empty<float>();
 
     public RaylibAudio(Log log)
     {
@@ -37,38 +34,13 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public void Sync(AudioSystem audio)
     {
         if (unavailable) return;
-        var sources = audio.Sources;
-        if (sentVersion.Length < sources.Count)
-        {
-            Array.Resize(ref sentVersion, sources.Count);
-            Array.Resize(ref sentVolume, sources.Count);
-        }
-        bool sent = false;
-        for (int i = 0; i < sources.Count; i++)
-        {
-            var s = sources[i];
-            if (s == null) continue;
-            float volume = s.Mute ? 0f : s.Volume;
-            if (s.Version != sentVersion[i])
-            {
-                sentVersion[i] = s.Version;
-                sentVolume[i] = volume;
-                Send(new Command(s.IsPlaying ? Kind.Play : Kind.Stop, i, s.Clip, volume, s.Loop, s.Time, clock.Elapsed.TotalSeconds));
-                sent = true;
-            }
-            else if (volume != sentVolume[i])
-            {
-                sentVolume[i] = volume;
-                Send(new Command(Kind.Volume, i, null, volume, false, 0, 0));
-                sent = true;
-            }
-        }
-        if (sent) wake.Set();
-    }
-
-    void Send(Command c)
-    {
-        lock (gate) incoming.Add(c);
+        changes.Collect(audio, frameChanges);
+        if (frameChanges.Count == 0) return;
+        double now = clock.Elapsed.TotalSeconds;
+        lock (gate)
+            foreach (var c in frameChanges) incoming.Add(new Command(c, now));
+        frameChanges.Clear();
+        wake.Set();
     }
 
     void Run()
@@ -110,12 +82,11 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
                 foreach (var c in working) Execute(c, effects, music, waiting);
                 working.Clear();
                 for (int i = waiting.Count - 1; i >= 0; i--)
-                    if (waiting[i].Clip!.IsReady)
+                    if (waiting[i].Change.Clip!.IsReady)
                     {
-                        var c = waiting[i];
+                        var (c, issuedAt) = waiting[i];
                         waiting.RemoveAt(i);
-                        float late = (float)(clock.Elapsed.TotalSeconds - c.IssuedAt);
-                        StartLoop(music, c with { StartAt = c.StartAt + late });
+                        StartLoop(music, c with { StartAt = c.StartAt + (float)(clock.Elapsed.TotalSeconds - issuedAt) });
                     }
                 if (!pacingLogged && AudioPacer.Pacing)
                 {
@@ -133,35 +104,37 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
-    static void Execute(Command c, EffectVoices effects, MusicStreams music, List<Command> waiting)
+    static void Execute(Command command, EffectVoices effects, MusicStreams music, List<Command> waiting)
     {
-        if (c.Kind != Kind.Volume) waiting.RemoveAll(w => w.Source == c.Source);
+        var c = command.Change;
+        if (c.Kind != AudioChangeKind.Volume) waiting.RemoveAll(w => w.Change.Source == c.Source);
         switch (c.Kind)
         {
-            case Kind.Play when c.Clip == null:
+            case AudioChangeKind.Play when c.Clip == null:
                 break;
-            case Kind.Play when c.Loop:
+            case AudioChangeKind.Play when c.Loop:
                 if (c.Clip.IsReady) StartLoop(music, c);
-                else waiting.Add(c);
+                else waiting.Add(command);
                 break;
-            case Kind.Play:
+            case AudioChangeKind.Play:
                 // an effect whose clip is not made yet is skipped: heard late it would be wrong
                 if (c.Clip.Samples is { } pcm) effects.Play(c.Source, c.Clip, pcm, c.Volume);
                 break;
-            case Kind.Stop:
+            case AudioChangeKind.Stop:
                 music.Stop(c.Source);
                 effects.Stop(c.Source);
                 break;
-            case Kind.Volume:
+            case AudioChangeKind.Volume:
                 music.SetVolume(c.Source, c.Volume);
                 effects.SetVolume(c.Source, c.Volume);
                 for (int i = 0; i < waiting.Count; i++)
-                    if (waiting[i].Source == c.Source) waiting[i] = waiting[i] with { Volume = c.Volume };
+                    if (waiting[i].Change.Source == c.Source)
+                        waiting[i] = waiting[i] with { Change = waiting[i].Change with { Volume = c.Volume } };
                 break;
         }
     }
 
-    static void StartLoop(MusicStreams music, Command c)
+    static void StartLoop(MusicStreams music, AudioChange c)
     {
         var clip = c.Clip!;
         int frame = (int)(c.StartAt * clip.SampleRate) % clip.Frames;

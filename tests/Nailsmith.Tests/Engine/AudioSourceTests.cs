@@ -92,4 +92,38 @@ public class AudioSourceTests
         Assert.Equal(8, BitConverter.ToInt32(b, 40));
         Assert.Equal(-32767, BitConverter.ToInt16(b, 50));
     }
+
+    [Fact]
+    public void ADeviceIsToldOfRestartsMutesAndStopsButNotOfANaturalEnd()
+    {
+        var (l, s) = World1(loop: false);
+        var changes = new AudioChanges();
+        var got = new List<AudioChange>();
+        List<AudioChange> Look()
+        {
+            got.Clear();
+            changes.Collect(s.World.Audio, got);
+            return got;
+        }
+        Assert.Empty(Look());
+
+        s.Play();
+        l.Step(0.05f);
+        s.Play();
+        var restart = Assert.Single(Look());
+        Assert.Equal((AudioChangeKind.Play, 0f, 1f), (restart.Kind, restart.StartAt, restart.Volume));
+        Assert.Empty(Look());
+
+        s.Mute = true;
+        var mute = Assert.Single(Look());
+        Assert.Equal((AudioChangeKind.Volume, 0f), (mute.Kind, mute.Volume));
+        for (int i = 0; i < 6; i++) l.Step(0.05f);
+        Assert.False(s.IsPlaying);
+        Assert.Empty(Look());
+
+        // played and stopped within one frame: the device only needs the stop
+        s.Play();
+        s.Stop();
+        Assert.Equal(AudioChangeKind.Stop, Assert.Single(Look()).Kind);
+    }
 }
