@@ -7,11 +7,12 @@ using Nailsmith.Presentation;
 namespace Nailsmith.Scene;
 
 // The main menu: the title on a wooden sign, the selected hammer large in front of turning rays, the best score
-// with the leaderboard beside it, a large play button, then the gift and the collection side by side and the
-// social control under them.
+// with the leaderboard beside it, a large play button, then the collection, the gift and the social control in a row.
 public sealed partial class ScreensBuilder
 {
     static readonly Color SignInk = Color.FromHex("#3A200C");
+    static readonly Vector2 Third = new(320, 190);
+    const float MenuRowY = -700;
 
     void Menu()
     {
@@ -32,8 +33,9 @@ public sealed partial class ScreensBuilder
         g.mainMenu_leaderboard = ui.IconButton("mainMenu_leaderboard", layer, ButtonColor.Violet, Icon.Star, UiFactory.Center, new Vector2(400, -250), 120);
 
         g.mainMenu_play = Pill("mainMenu_play", layer, ButtonColor.Green, "PLAY", -445, new Vector2(720, 220));
-        g.mainMenu_gift = Pill("mainMenu_gift", layer, ButtonColor.Berry, "GIFT", RowY, Half, -195);
-        g.mainMenu_hammers = Pill("mainMenu_hammers", layer, ButtonColor.Orange, "HAMMERS", RowY, Half, 195);
-        (g.mainMenu_rate, g.mainMenu_fb, g.mainMenu_insta) = SocialRow("mainMenu", layer, SecondRowY);
+        // the collection, the gift and the social control side by side, as in the mock-up
+        g.mainMenu_hammers = Pill("mainMenu_hammers", layer, ButtonColor.Orange, "HAMMERS", MenuRowY, Third, -340);
+        g.mainMenu_gift = Pill("mainMenu_gift", layer, ButtonColor.Berry, "GIFT", MenuRowY, Third, 0);
+        (g.mainMenu_rate, g.mainMenu_fb, g.mainMenu_insta) = SocialRow("mainMenu", layer, MenuRowY, Third, 340);
     }
 }

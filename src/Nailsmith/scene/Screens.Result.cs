@@ -7,10 +7,12 @@ using Nailsmith.Engine.UI;
 namespace Nailsmith.Scene;
 
 // The result screen after a round: a card with the score large and the coins earned as "+N" beside a coin,
-// turning rays behind it, play again, then the gift and the video offer side by side and the social control.
+// turning rays behind it, play again, then the video offer and the gift side by side and the social control.
 public sealed partial class ScreensBuilder
 {
     static readonly Color CardLabel = Color.FromHex("#9A7B5C");
+    /// <summary>The offer and the gift, wide as in the mock-up.</summary>
+    static readonly Vector2 Pair = new(420, 170);
 
     void Result()
     {
@@ -23,8 +25,8 @@ public sealed partial class ScreensBuilder
 
         g.result_restart = Pill("result_restart", layer, ButtonColor.Green, "RESTART", -400, new Vector2(760, 200));
         // the gift control and the settings control share a place: one shows while the gift counts down
-        g.result_gift = Pill("result_gift", layer, ButtonColor.Berry, "GIFT", RowY, Half, -195);
-        g.result_settings = Pill("result_settings", layer, ButtonColor.Blue, "SETTINGS_TITLE", RowY, Half, -195);
+        g.result_gift = Pill("result_gift", layer, ButtonColor.Berry, "GIFT", RowY, Pair, 220);
+        g.result_settings = Pill("result_settings", layer, ButtonColor.Blue, "SETTINGS_TITLE", RowY, Pair, 220);
         g.result_doublenails = VideoOffer("result_doublenails", ui.Layer("result_doublenails_container", layer), "DOUBLE_NAILS");
         g.result_freecoins = VideoOffer("result_freecoins", ui.Layer("result_freecoins_container", layer), "FREE_COINS");
         (g.result_rate, g.result_fb, g.result_insta) = SocialRow("result", layer, SecondRowY);
@@ -45,11 +47,11 @@ public sealed partial class ScreensBuilder
     /// <summary>A violet pill offering coins for a video: its caption and a video glyph after it.</summary>
     Button VideoOffer(string name, SceneObject parent, string term)
     {
-        var button = Pill(name, parent, ButtonColor.Violet, term, RowY, Half, 195);
+        var button = Pill(name, parent, ButtonColor.Violet, term, RowY, Pair, -220);
         var caption = button.SceneObject.Children[0].GetComponent<Label>()!;
         caption.FontSize = 70;
-        caption.Rect.AnchoredPosition = new Vector2(-45, 6);
-        ui.Image(name + "_video", button.SceneObject, ui.Art.Glyph(Icon.Video, 96), UiFactory.Center, new Vector2(105, 8), new Vector2(84, 84));
+        caption.Rect.AnchoredPosition = new Vector2(-50, 6);
+        ui.Image(name + "_video", button.SceneObject, ui.Art.Glyph(Icon.Video, 96), UiFactory.Center, new Vector2(120, 8), new Vector2(92, 92));
         return button;
     }
 }

@@ -45,15 +45,15 @@ public sealed partial class ScreensBuilder
     }
 
     static readonly Vector2 Half = new(370, 130);
-    /// <summary>The rows under the main button on the menu and the result screen; the gift's claim sparkles burst from the first.</summary>
-    const float RowY = -665, SecondRowY = -830;
+    /// <summary>The rows under the main button on the menu and the result screen.</summary>
+    const float RowY = -665, SecondRowY = -850;
     static readonly Vector2 Social = new(560, 120);
 
     /// <summary>The rate, Facebook and Instagram controls, one place: only one of them is shown at a time.</summary>
-    (Button rate, Button fb, Button insta) SocialRow(string prefix, SceneObject layer, float y) =>
-        (Pill(prefix + "_rate", layer, ButtonColor.Blue, "RATE", y, Social),
-         Pill(prefix + "_fb", layer, ButtonColor.Blue, "FACEBOOK", y, Social),
-         Pill(prefix + "_insta", layer, ButtonColor.Berry, "INSTAGRAM", y, Social));
+    (Button rate, Button fb, Button insta) SocialRow(string prefix, SceneObject layer, float y, Vector2? size = null, float x = 0) =>
+        (Pill(prefix + "_rate", layer, ButtonColor.Blue, "RATE", y, size ?? Social, x),
+         Pill(prefix + "_fb", layer, ButtonColor.Blue, "FACEBOOK", y, size ?? Social, x),
+         Pill(prefix + "_insta", layer, ButtonColor.Berry, "INSTAGRAM", y, size ?? Social, x));
 
     public void Build()
     {
