@@ -9,14 +9,16 @@ sealed class MouseTouch
     bool wasDown;
     bool tracking;
     bool releaseNext;
+    bool rawPressPending;
     Vector2 last;
 
     /// <summary>The touch for this frame, or null when no touch is under way.</summary>
-    /// <param name="clickBetweenFrames">
-    /// a press and a release both came since the last frame (counted outside the button state): a click shorter
-    /// than a frame, which the button state never shows
+    /// <param name="rawPresses">presses counted outside the button state since the last frame</param>
+    /// <param name="rawReleases">
+    /// releases counted the same way: with a press before them that the button state never showed, a click shorter
+    /// than a frame. The two halves may arrive one poll apart, since they come on a connection of their own.
     /// </param>
-    public Touch? Update(bool buttonDown, Vector2 contentPosition, bool insideContent, bool clickBetweenFrames = false)
+    public Touch? Update(bool buttonDown, Vector2 contentPosition, bool insideContent, int rawPresses = 0, int rawReleases = 0)
     {
         if (releaseNext)
         {
@@ -26,7 +28,11 @@ sealed class MouseTouch
             return new Touch(0, last, TouchPhase.Ended);
         }
         bool pressed = buttonDown && !wasDown;
-        bool unseenClick = clickBetweenFrames && !buttonDown && !wasDown && !tracking;
+        bool unseen = !buttonDown && !wasDown && !tracking;
+        // a raw press waits one poll for its release, no longer
+        bool pressBefore = rawPresses > 0 || rawPressPending;
+        bool unseenClick = unseen && pressBefore && rawReleases > 0;
+        rawPressPending = unseen && !unseenClick && rawPresses > 0;
         wasDown = buttonDown;
         if (!tracking)
         {

@@ -23,6 +23,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     readonly DentShader? dents;
     readonly MouseTouch mouse = new();
     readonly RawClickWatch? clicks;
+    (int Presses, int Releases) rawClicksLastPoll;
     readonly ScreenEmulation screenShape;
     ContentRect content;
     /// <summary>The frame's viewport in content pixels, min and max corners.</summary>
@@ -123,10 +124,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         var pointer = content.ToContent(MouseInFramebufferPixels());
         input.PointerPosition = pointer;
-        var (presses, releases) = clicks?.Drain() ?? (0, 0);
+        // raw clicks are read a poll late: their connection is quicker than the window's, and by now the window has
+        // seen the pointer move that came before them, so the click lands where the pointer went
+        var (presses, releases) = rawClicksLastPoll;
+        rawClicksLastPoll = clicks?.Drain() ?? (0, 0);
         // raw clicks come from anywhere on the screen: only one with the pointer over this window is ours
-        bool unseenClick = presses > 0 && releases > 0 && IsCursorOnScreen();
-        if (mouse.Update(IsMouseButtonDown(MouseButton.Left), pointer, content.Contains(pointer), unseenClick) is { } touch)
+        if (!IsCursorOnScreen()) presses = releases = 0;
+        if (mouse.Update(IsMouseButtonDown(MouseButton.Left), pointer, content.Contains(pointer), presses, releases) is { } touch)
             input.AddTouch(touch);
     }
 

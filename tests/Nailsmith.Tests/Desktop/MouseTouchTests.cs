@@ -8,28 +8,31 @@ public class MouseTouchTests
 {
     static readonly Vector2 Play = new(540, 1120);
 
-    /// <summary>One frame of the button: down, inside the content, and whether a whole click came since the last frame.</summary>
-    static string Run(params (bool down, bool inside, bool click)[] frames)
+    /// <summary>
+    /// One frame a word: the button state ("d" down, "u" up), then the raw presses ("p") and releases ("r") counted
+    /// since the last frame, and "!" for a pointer outside the content; e.g. "upr" is a whole click unseen by the button.
+    /// </summary>
+    static string Run(string frames)
     {
         var mouse = new MouseTouch();
-        return string.Join(" ", frames.Select(f => mouse.Update(f.down, Play, f.inside, f.click)?.Phase.ToString() ?? "-"));
+        return string.Join(" ", frames.Split(' ').Select(f =>
+            mouse.Update(f[0] == 'd', Play, !f.Contains('!'), f.Count(c => c == 'p'), f.Count(c => c == 'r'))?.Phase.ToString() ?? "-"));
     }
 
-    [Fact]
-    public void AClickBetweenTwoFramesBecomesAPressAndARelease() =>
-        Assert.Equal("- Began Ended -", Run((false, true, false), (false, true, true), (false, true, false), (false, true, false)));
-
-    [Fact]
-    public void AClickBetweenFramesOnTheBarsIsIgnored() =>
-        Assert.Equal("- -", Run((false, false, true), (false, false, false)));
-
-    [Fact]
-    public void APressSeenByTheButtonIsNotCountedTwice() =>
-        // the press shows in the button state, its release comes with the next poll: one touch
-        Assert.Equal("Began Ended -", Run((true, true, true), (false, true, false), (false, true, false)));
-
-    [Fact]
-    public void AButtonHeldRightAfterAnUnseenClickStartsANewTouch() =>
-        Assert.Equal("Began Ended Began Stationary Ended",
-            Run((false, true, true), (true, true, false), (true, true, false), (true, true, false), (false, true, false)));
+    [Theory]
+    // a click between two frames becomes a press and a release
+    [InlineData("u upr u u", "- Began Ended -")]
+    // its two halves counted one poll apart, as the raw events may come
+    [InlineData("u up ur u", "- - Began Ended")]
+    // a raw press waits one poll for its release, no longer: a stray release much later is no click
+    [InlineData("up u u ur u", "- - - - -")]
+    // on the bars it is ignored
+    [InlineData("upr! u!", "- -")]
+    // a press the button state shows is not counted twice, whenever its raw events come
+    [InlineData("dpr u u", "Began Ended -")]
+    [InlineData("dp ur u", "Began Ended -")]
+    [InlineData("up d ur u", "- Began Ended -")]
+    // a button held right after an unseen click starts a new touch
+    [InlineData("upr d d d u", "Began Ended Began Stationary Ended")]
+    public void EveryClickCountsOnce(string frames, string touches) => Assert.Equal(touches, Run(frames));
 }
