@@ -52,11 +52,7 @@ internal static class CurvedClawHead
         b.MoveTo(-1.02f, Mid + 0.04f);
         b.CubicTo(-1.22f, Mid, -1.36f, Mid - 0.25f, -1.415f, 5.66f);
         using var path = b.Detach();
-        Shade.Stroke(c, path, Palette.Alpha(Palette.Darken(t.Dark, 0.5f), 0.9f), 0.032f);
-        c.Save();
-        c.Translate(0.006f, 0.022f);
-        Shade.Stroke(c, path, Palette.Alpha(t.Light, 0.7f), 0.011f);
-        c.Restore();
+        ToolHeads.Groove(c, path, t);
     }
 
     /// <summary>The round poll, widening to a chamfered face.</summary>

@@ -21,11 +21,7 @@ internal static class ToolHeads
             if (straight) slot.CubicTo(-1.12f, Mid - 0.0f, -1.28f, Mid - 0.08f, -1.41f, Mid - 0.16f);
             else slot.CubicTo(-1.16f, Mid, -1.3f, Mid - 0.18f, -1.37f, 6.1f);
             using var path = slot.Detach();
-            Shade.Stroke(c, path, Palette.Alpha(Palette.Darken(t.Dark, 0.5f), 0.9f), 0.03f);
-            c.Save();
-            c.Translate(0.004f, 0.02f);
-            Shade.Stroke(c, path, Palette.Alpha(t.Light, 0.6f), 0.01f);
-            c.Restore();
+            Groove(c, path, t);
         }
         Lit.Outline(c, claw, t);
 
@@ -55,6 +51,16 @@ internal static class ToolHeads
         }
         b.Close();
         return b.Detach();
+    }
+
+    /// <summary>A dark groove along a path with a lit lip beside it: the split between a claw's tines.</summary>
+    public static void Groove(SKCanvas c, SKPath path, Tones t)
+    {
+        Shade.Stroke(c, path, Palette.Alpha(Palette.Darken(t.Dark, 0.5f), 0.9f), 0.03f);
+        c.Save();
+        c.Translate(0.004f, 0.02f);
+        Shade.Stroke(c, path, Palette.Alpha(t.Light, 0.6f), 0.01f);
+        c.Restore();
     }
 
     /// <summary>A waist between two parts: half-heights at its back end, its thinnest and its front end.</summary>

@@ -132,38 +132,30 @@ public static class BoardBuilder
         fx.flash = Sprite(world, "nailFlash", so, null, Vector3.Zero, 25);
 
         // pale wood dust thrown low and wide from the surface, behind the hammer so its head stays crisp, hanging a moment before it settles
-        var dust = world.CreateObject("woodDust", so).AddComponent<ParticleEmitter>();
-        dust.Sprite = art.Puff;
-        dust.StartColor = Color.FromHex("#F6E2C2").WithAlpha(0.95f);
-        dust.BurstCount = 28;
-        dust.Capacity = 56;
-        dust.Lifetime = 0.6f;
-        dust.MinSpeed = 3f;
-        dust.MaxSpeed = 9f;
-        dust.Drag = 3.5f;
-        dust.Gravity = -0.6f;
-        dust.ConeAngle = 170f;
-        dust.StartSize = 0.3f;
-        dust.EndSize = 1.1f;
-        dust.SortingOrder = 15;
-        fx.dust = dust;
-
+        fx.dust = Cloud(world, so, "woodDust", art.Puff, Color.FromHex("#F6E2C2").WithAlpha(0.95f), burst: 28, life: 0.6f,
+            speed: (3f, 9f), drag: 3.5f, gravity: -0.6f, cone: 170f, size: (0.3f, 1.1f), order: 15);
         // a bad blow: a dull grey cloud about the nail head, slow, with no bounce to it
-        var puff = world.CreateObject("badPuff", so).AddComponent<ParticleEmitter>();
-        puff.Sprite = art.Puff;
-        puff.StartColor = Color.FromHex("#7E8489").WithAlpha(0.85f);
-        puff.BurstCount = 18;
-        puff.Capacity = 36;
-        puff.Lifetime = 0.7f;
-        puff.MinSpeed = 2f;
-        puff.MaxSpeed = 5.5f;
-        puff.Drag = 4f;
-        puff.Gravity = 0.5f;
-        puff.ConeAngle = 360f;
-        puff.StartSize = 0.35f;
-        puff.EndSize = 1.2f;
-        puff.SortingOrder = 25;
-        fx.badPuff = puff;
+        fx.badPuff = Cloud(world, so, "badPuff", art.Puff, Color.FromHex("#7E8489").WithAlpha(0.85f), burst: 18, life: 0.7f,
+            speed: (2f, 5.5f), drag: 4f, gravity: 0.5f, cone: 360f, size: (0.35f, 1.2f), order: 25);
         return fx;
+    }
+
+    /// <summary>A burst of soft puffs that bursts out, slows in the air and grows as it fades; room for two bursts at once.</summary>
+    static ParticleEmitter Cloud(World world, SceneObject parent, string name, Sprite sprite, Color color, int burst, float life,
+        (float Min, float Max) speed, float drag, float gravity, float cone, (float Start, float End) size, int order)
+    {
+        var e = world.CreateObject(name, parent).AddComponent<ParticleEmitter>();
+        e.Sprite = sprite;
+        e.StartColor = color;
+        e.BurstCount = burst;
+        e.Capacity = burst * 2;
+        e.Lifetime = life;
+        (e.MinSpeed, e.MaxSpeed) = speed;
+        e.Drag = drag;
+        e.Gravity = gravity;
+        e.ConeAngle = cone;
+        (e.StartSize, e.EndSize) = size;
+        e.SortingOrder = order;
+        return e;
     }
 }
