@@ -45,66 +45,48 @@ sealed class LoopMix
     /// <summary>Adds a room: four combs and two all-passes a side, a little apart for width.</summary>
     public void Reverb(float wet, float size = 0.82f, float damp = 0.3f)
     {
-        var wl = RoomSide(left, 0, size, damp);
-        var wr = RoomSide(right, 23, size, damp);
-        for (int i = 0; i < Frames; i++)
-        {
-            left[i] += wet * wl[i];
-            right[i] += wet * wr[i];
-        }
+        Room(left, 0, wet, size, damp);
+        Room(right, 23, wet, size, damp);
     }
 
     static readonly int[] Combs = { 1116, 1188, 1277, 1356 };
     static readonly int[] AllPasses = { 556, 441 };
 
-    float[] RoomSide(float[] dry, int spread, float feedback, float damp)
+    // every filter runs sample by sample in one sweep, so the room is added in place: sample i is read
+    // before it is changed, and only in the kept round
+    static void Room(float[] x, int spread, float wet, float feedback, float damp)
     {
-        int n = dry.Length;
-        var outp = new float[n];
-        foreach (int length in Combs)
-        {
-            var line = new float[length + spread];
-            int idx = 0;
-            float store = 0;
-            // the first round only fills the room; the second is kept
-            for (int pass = 0; pass < 2; pass++)
-                for (int i = 0; i < n; i++)
+        var combs = Combs.Select(n => new float[n + spread]).ToArray();
+        var allPasses = AllPasses.Select(n => new float[n + spread]).ToArray();
+        var combAt = new int[combs.Length];
+        var allPassAt = new int[allPasses.Length];
+        var store = new float[combs.Length];
+        // the first round only fills the room; the second is kept
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < x.Length; i++)
+            {
+                float input = x[i], sum = 0;
+                for (int c = 0; c < combs.Length; c++)
                 {
-                    float y = line[idx];
-                    store = y * (1 - damp) + store * damp;
-                    line[idx] = dry[i] * 0.25f + store * feedback;
-                    if (++idx == line.Length) idx = 0;
-                    if (pass == 1) outp[i] += y;
+                    var line = combs[c];
+                    float y = line[combAt[c]];
+                    store[c] = y * (1 - damp) + store[c] * damp;
+                    line[combAt[c]] = input * 0.25f + store[c] * feedback;
+                    if (++combAt[c] == line.Length) combAt[c] = 0;
+                    sum += y;
                 }
-        }
-        foreach (int length in AllPasses)
-        {
-            var line = new float[length + spread];
-            int idx = 0;
-            // in place: each sample is read before it is overwritten, and only in the kept round
-            for (int pass = 0; pass < 2; pass++)
-                for (int i = 0; i < n; i++)
+                for (int a = 0; a < allPasses.Length; a++)
                 {
-                    float b = line[idx];
-                    float x = outp[i];
-                    float y = b - x;
-                    line[idx] = x + b * 0.5f;
-                    if (++idx == line.Length) idx = 0;
-                    if (pass == 1) outp[i] = y;
+                    var line = allPasses[a];
+                    float b = line[allPassAt[a]];
+                    line[allPassAt[a]] = sum + b * 0.5f;
+                    if (++allPassAt[a] == line.Length) allPassAt[a] = 0;
+                    sum = b - sum;
                 }
-        }
-        return outp;
+                if (pass == 1) x[i] += wet * sum;
+            }
     }
 
-    /// <summary>Interleaved left and right.</summary>
-    public float[] Interleave()
-    {
-        var x = new float[Frames * 2];
-        for (int i = 0; i < Frames; i++)
-        {
-            x[2 * i] = left[i];
-            x[2 * i + 1] = right[i];
-        }
-        return x;
-    }
+    /// <summary>The loop levelled to a peak of <paramref name="level"/> (under the ceiling), as interleaved 16-bit PCM.</summary>
+    public short[] ToPcm(float level) => Mastering.MusicToPcm(left, right, level);
 }

@@ -41,11 +41,23 @@ static class Mastering
         }
     }
 
-    /// <summary>Music: rounded off and brought under the ceiling; its level is set by the arrangement.</summary>
-    public static void Music(float[] x, float level)
+    /// <summary>Music: both sides levelled together to a peak, rounded off under the ceiling, interleaved.</summary>
+    public static short[] MusicToPcm(float[] left, float[] right, float level)
     {
-        Scale(x, level / Math.Max(1e-6f, Peak(x)));
-        Limit(x);
+        float g = level / Math.Max(1e-6f, Math.Max(Peak(left), Peak(right)));
+        Scale(left, g);
+        Scale(right, g);
+        Knee(left);
+        Knee(right);
+        float p = Math.Max(Peak(left), Peak(right));
+        float under = p > Ceiling ? Ceiling / p : 1f;
+        var pcm = new short[left.Length * 2];
+        for (int i = 0; i < left.Length; i++)
+        {
+            pcm[2 * i] = ToSample(left[i] * under);
+            pcm[2 * i + 1] = ToSample(right[i] * under);
+        }
+        return pcm;
     }
 
     static void Scale(float[] x, float g)
@@ -56,6 +68,13 @@ static class Mastering
     /// <summary>A soft knee from 70 % of the ceiling, then a rescale so nothing passes it.</summary>
     static void Limit(float[] x)
     {
+        Knee(x);
+        float p = Peak(x);
+        if (p > Ceiling) Scale(x, Ceiling / p);
+    }
+
+    static void Knee(float[] x)
+    {
         const float knee = 0.7f;
         for (int i = 0; i < x.Length; i++)
         {
@@ -64,14 +83,14 @@ static class Mastering
             float shaped = knee + (1 - knee) * MathF.Tanh((a - knee) / (1 - knee));
             x[i] = MathF.CopySign(shaped * Ceiling, x[i]);
         }
-        float p = Peak(x);
-        if (p > Ceiling) Scale(x, Ceiling / p);
     }
 
     public static short[] ToPcm(float[] x)
     {
         var pcm = new short[x.Length];
-        for (int i = 0; i < x.Length; i++) pcm[i] = (short)Math.Clamp(MathF.Round(x[i] * 32767f), -32767f, 32767f);
+        for (int i = 0; i < x.Length; i++) pcm[i] = ToSample(x[i]);
         return pcm;
     }
+
+    static short ToSample(float v) => (short)Math.Clamp(MathF.Round(v * 32767f), -32767f, 32767f);
 }

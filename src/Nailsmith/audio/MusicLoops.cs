@@ -68,7 +68,7 @@ static class MusicLoops
     };
 
     /// <summary>Keys and a warm pad over a round bass, a marimba tune and a light shaker.</summary>
-    public static float[] Menu()
+    public static short[] Menu()
     {
         float spb = 60f / MenuBpm;
         var mix = new LoopMix(MenuFrames, spb);
@@ -98,13 +98,11 @@ static class MusicLoops
             mix.Add(beat, 3 * decay, b => Mallet(b, Midi(note), 0.3f, decay), 0.15f);
         }
         mix.Reverb(0.35f, size: 0.84f);
-        var x = mix.Interleave();
-        Mastering.Music(x, 0.8f);
-        return x;
+        return mix.ToPcm(0.8f);
     }
 
     /// <summary>Four on the floor with claps, a bouncing octave bass, off-beat marimba chords and a plucked tune.</summary>
-    public static float[] Gameplay()
+    public static short[] Gameplay()
     {
         float spb = 60f / GameplayBpm;
         var mix = new LoopMix(GameplayFrames, spb);
@@ -138,8 +136,6 @@ static class MusicLoops
             mix.Add(beat, 0.3f, b => Mallet(b, Midi(note + 12), 0.05f, 0.1f), -0.2f);
         }
         mix.Reverb(0.18f, size: 0.78f);
-        var x = mix.Interleave();
-        Mastering.Music(x, 0.85f);
-        return x;
+        return mix.ToPcm(0.85f);
     }
 }

@@ -8,7 +8,7 @@ namespace Nailsmith.Audio;
 /// </summary>
 public sealed class SoundBank
 {
-    readonly List<(AudioClip Clip, Func<float[]> Make, bool IsEffect)> recipes = new();
+    readonly List<(AudioClip Clip, Func<short[]> Make, bool IsEffect)> recipes = new();
     readonly object gate = new();
     Task? synthesis;
 
@@ -45,11 +45,11 @@ public sealed class SoundBank
     AudioClip Effect(string name, float seconds, Func<float[]> make)
     {
         var clip = new AudioClip(name, Synth.Rate, 1, Synth.Frames(seconds));
-        recipes.Add((clip, () => { var x = make(); Mastering.Effect(x); return x; }, true));
+        recipes.Add((clip, () => { var x = make(); Mastering.Effect(x); return Mastering.ToPcm(x); }, true));
         return clip;
     }
 
-    AudioClip Music(string name, int frames, Func<float[]> make)
+    AudioClip Music(string name, int frames, Func<short[]> make)
     {
         var clip = new AudioClip(name, Synth.Rate, 2, frames);
         recipes.Add((clip, make, false));
@@ -70,5 +70,5 @@ public sealed class SoundBank
         }
     }
 
-    static void Fill(AudioClip clip, Func<float[]> make) => clip.SetSamples(Mastering.ToPcm(make()));
+    static void Fill(AudioClip clip, Func<short[]> make) => clip.SetSamples(make());
 }
