@@ -10,6 +10,7 @@ public static class HostLoop
     {
         var world = loop.World;
         if (script != null) loop.InputSource = script;
+        int exit = 0;
         try
         {
             while (true)
@@ -26,11 +27,12 @@ public static class HostLoop
         }
         catch (ScriptException e)
         {
-            Console.Error.WriteLine(e.Message);
+            // the log is the one place the line goes (it reaches standard error too); the run still ends as a
+            // closed window does, so what the script played up to its fault is saved
             world.Log.Info(e.Message);
-            return 2;
+            exit = 2;
         }
         world.NotifyQuit();
-        return 0;
+        return exit;
     }
 }

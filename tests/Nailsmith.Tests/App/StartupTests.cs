@@ -71,4 +71,16 @@ public class StartupTests
         var stored = new ProtectedPrefs(new PrefsStore(h.DataDir, new Nailsmith.Engine.Platform.Log()), h.DataDir, new Nailsmith.Engine.Platform.Log());
         Assert.Equal(321, stored.GetInt(PlayerManager.penezi, -1));
     }
+
+    [Fact]
+    public void AScriptThatFailsMidRunExitsTwoAndStillSavesWhatWasPlayed()
+    {
+        using var h = GameHarness.OnMenu();
+        PlayerManager.playerData.currentMoney = 321;
+        var runner = new ScriptRunner(ScriptParser.Parse("frames 2\ntap no_such_element\nframes 2"), h.World, h.Backend, TextWriter.Null, () => "");
+        Assert.Equal(2, HostLoop.Run(h.Loop, runner, () => h.Dt));
+        Assert.Single(h.Log.Lines, l => l.Contains("no element named 'no_such_element'"));
+        var stored = new ProtectedPrefs(new PrefsStore(h.DataDir, new Nailsmith.Engine.Platform.Log()), h.DataDir, new Nailsmith.Engine.Platform.Log());
+        Assert.Equal(321, stored.GetInt(PlayerManager.penezi, -1));
+    }
 }
