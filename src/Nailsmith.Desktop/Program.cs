@@ -63,9 +63,14 @@ public static class Program
             {
                 script = ScriptParser.Parse(File.ReadAllText(options.ScriptPath));
             }
-            catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+            catch (ScriptException e)
             {
                 Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--script {options.ScriptPath}: cannot be read: {e.Message}");
                 return 2;
             }
         }
