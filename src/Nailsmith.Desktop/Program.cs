@@ -85,6 +85,11 @@ public static class Program
             Console.Error.WriteLine("settings could not be read: " + e.Message);
             return 2;
         }
+        if (SettingsCheck.Problem(settings) is { } unusable)
+        {
+            Console.Error.WriteLine("settings could not be read: " + unusable);
+            return 2;
+        }
         ScreenEmulation screen;
         try
         {

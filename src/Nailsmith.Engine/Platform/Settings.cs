@@ -24,6 +24,12 @@ public sealed class Settings
 
     public static Settings Load(string path) => Parse(File.ReadAllText(path));
 
+    /// <summary>The JSON kind of the value stored under the key; null when the key is not set.</summary>
+    public JsonValueKind? KindOf(string key) => values.TryGetValue(key, out var v) ? v.ValueKind : null;
+
+    /// <summary>The stored value as JSON text, for a message about it; empty when the key is not set.</summary>
+    public string RawText(string key) => values.TryGetValue(key, out var v) ? v.GetRawText() : "";
+
     public string GetString(string key, string fallback) =>
         values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
 
