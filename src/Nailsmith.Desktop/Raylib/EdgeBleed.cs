@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Nailsmith.Desktop.Raylib;
 
 /// <summary>
@@ -9,38 +11,45 @@ static class EdgeBleed
 {
     const byte Empty = 0, Queued = 1, Filled = 2;
 
-    /// <summary>The pixels with the empty ones coloured; the same array when nothing is empty or nothing is visible.</summary>
-    public static byte[] Apply(byte[] rgba, int width, int height)
+    /// <summary>Colours the empty pixels in place; nothing changes when nothing is empty or nothing is visible.</summary>
+    public static unsafe void Apply(Span<byte> px, int width, int height)
     {
         int n = width * height;
-        var state = new byte[n];
-        int visible = 0;
-        for (int i = 0; i < n; i++)
-            if (rgba[i * 4 + 3] != 0) { state[i] = Filled; visible++; }
-        if (visible == 0 || visible == n) return rgba;
-
-        var px = (byte[])rgba.Clone();
-        var layer = new List<int>();
-        var next = new List<int>();
-        for (int i = 0; i < n; i++)
-            if (state[i] == Empty && TouchesFilled(state, i % width, i / width, width, height))
-            {
-                state[i] = Queued;
-                layer.Add(i);
-            }
-        while (layer.Count > 0)
+        // one byte a pixel, outside the managed heap: a big picture's map would otherwise linger there as garbage
+        byte* map = (byte*)NativeMemory.AllocZeroed((nuint)n);
+        try
         {
-            // one ring at a time, each pixel averaging only the rings before it
-            foreach (int i in layer) Average(px, state, i % width, i / width, width, height);
-            foreach (int i in layer) state[i] = Filled;
-            next.Clear();
-            foreach (int i in layer) QueueNeighbours(state, next, i % width, i / width, width, height);
-            (layer, next) = (next, layer);
+            var state = new Span<byte>(map, n);
+            int visible = 0;
+            for (int i = 0; i < n; i++)
+                if (px[i * 4 + 3] != 0) { state[i] = Filled; visible++; }
+            if (visible == 0 || visible == n) return;
+
+            var layer = new List<int>();
+            var next = new List<int>();
+            for (int i = 0; i < n; i++)
+                if (state[i] == Empty && TouchesFilled(state, i % width, i / width, width, height))
+                {
+                    state[i] = Queued;
+                    layer.Add(i);
+                }
+            while (layer.Count > 0)
+            {
+                // one ring at a time, each pixel averaging only the rings before it
+                foreach (int i in layer) Average(px, state, i % width, i / width, width, height);
+                foreach (int i in layer) state[i] = Filled;
+                next.Clear();
+                foreach (int i in layer) QueueNeighbours(state, next, i % width, i / width, width, height);
+                (layer, next) = (next, layer);
+            }
         }
-        return px;
+        finally
+        {
+            NativeMemory.Free(map);
+        }
     }
 
-    static bool TouchesFilled(byte[] state, int x, int y, int w, int h)
+    static bool TouchesFilled(Span<byte> state, int x, int y, int w, int h)
     {
         for (int dy = -1; dy <= 1; dy++)
             for (int dx = -1; dx <= 1; dx++)
@@ -51,7 +60,7 @@ static class EdgeBleed
         return false;
     }
 
-    static void Average(byte[] px, byte[] state, int x, int y, int w, int h)
+    static void Average(Span<byte> px, Span<byte> state, int x, int y, int w, int h)
     {
         int r = 0, g = 0, b = 0, count = 0;
         for (int dy = -1; dy <= 1; dy++)
@@ -72,7 +81,7 @@ static class EdgeBleed
         px[k + 2] = (byte)(b / count);
     }
 
-    static void QueueNeighbours(byte[] state, List<int> into, int x, int y, int w, int h)
+    static void QueueNeighbours(Span<byte> state, List<int> into, int x, int y, int w, int h)
     {
         for (int dy = -1; dy <= 1; dy++)
             for (int dx = -1; dx <= 1; dx++)

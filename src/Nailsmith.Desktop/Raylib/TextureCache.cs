@@ -76,6 +76,8 @@ sealed class TextureCache : IDisposable
                 if (IsWanted(texture, done))
                 {
                     done.SetResult(image);
+                    // the image holds everything the upload needs; a main thread that takes it over needs no pixels
+                    texture.ReleasePixels();
                     return;
                 }
             }
@@ -143,21 +145,23 @@ sealed class TextureCache : IDisposable
     /// <summary>The picture with its edges bled and its whole mipmap chain, in memory the window library owns.</summary>
     unsafe Image MakeImage(Texture texture)
     {
-        opaque[texture] = AllSolid(texture.Pixels);
-        fixed (byte* pixels = EdgeBleed.Apply(texture.Pixels, texture.Width, texture.Height))
+        var pixels = texture.Pixels;
+        opaque[texture] = AllSolid(pixels);
+        // bled in the window library's own buffer: no second managed copy of a picture that is let go soon
+        var data = (byte*)MemAlloc((uint)pixels.Length);
+        var bled = new Span<byte>(data, pixels.Length);
+        pixels.CopyTo(bled);
+        EdgeBleed.Apply(bled, texture.Width, texture.Height);
+        var image = new Image
         {
-            var view = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var image = ImageCopy(view);
-            ImageMipmaps(ref image);
-            return image;
-        }
+            Data = data,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        ImageMipmaps(ref image);
+        return image;
     }
 
     static bool AllSolid(byte[] rgba)
