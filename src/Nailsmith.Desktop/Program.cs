@@ -13,6 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        MallocTuning.Apply();
         RunOptions options;
         try
         {
