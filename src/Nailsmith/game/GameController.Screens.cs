@@ -117,10 +117,7 @@ public sealed partial class GameController
         bool countdown = freeGift!.IsGiftCountDownRunning();
         gameUI.result_settings.SceneObject.SetActive(countdown);
         gameUI.result_gift.SceneObject.SetActive(!countdown);
-        var d = PlayerManager.playerData;
-        if (d.best_score < currentScore) d.best_score = currentScore;
-        PlayerManager.Save();
-        RecordRound();
+        KeepFinishedRound();
         ShowBackground(gameUI.result_overlay);
         ReloadMenuBottomBtns();
     }
@@ -169,9 +166,22 @@ public sealed partial class GameController
         ShowBackground(gameUI.quit_overlay);
     }
 
+    /// <summary>
+    /// The best score and the leaderboard take a round as soon as it is over; the rating request that stands in
+    /// for the third round's result screen counts too, so a window closed on it loses nothing. Once per round.
+    /// </summary>
+    void KeepFinishedRound()
+    {
+        var d = PlayerManager.playerData;
+        if (d.best_score < currentScore) d.best_score = currentScore;
+        PlayerManager.Save();
+        RecordRound();
+    }
+
     public void ShowRatingScreen()
     {
         fallingLines!.Disable();
+        KeepFinishedRound();
         DisableAllUI();
         ShowTopPanel(0.15f, 1);
         ShowBackground(gameUI.rating_overlay);

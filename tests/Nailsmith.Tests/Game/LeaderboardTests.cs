@@ -63,6 +63,30 @@ public class LeaderboardTests
     }
 
     [Fact]
+    public void TheThirdRoundCountsOnTheRatingRequestAlreadyAndOnlyOnce()
+    {
+        using var h = GameHarness.OnMenu(record: d => d.games_count = 2);
+        h.Run("tap mainMenu_play\nwait 0.6");
+        h.Run(RoundScript.Strike(h, true));
+        for (int i = 0; i < 3; i++) h.Run(RoundScript.Strike(h, false));
+        h.Run("wait 0.8\ntap continue_no\nwait 0.6");
+        Assert.Equal(GameState.RATING, h.Game.state);
+        int score = h.Game.currentScore;
+        Assert.True(score > 0);
+
+        // what is on disk already, should the window be closed on the rating request
+        using (var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(h.DataDir, Leaderboard.FileName))))
+            Assert.Equal(new[] { score }, stored.RootElement.GetProperty("rounds").EnumerateArray().Select(r => r.GetProperty("score").GetInt32()));
+        var log = new Nailsmith.Engine.Platform.Log();
+        var prefs = new Nailsmith.Engine.Storage.ProtectedPrefs(new Nailsmith.Engine.Storage.PrefsStore(h.DataDir, log), h.DataDir, log);
+        Assert.Equal(score, prefs.GetInt(PlayerManager.best_score, -1));
+
+        h.Run("key Escape\nwait 0.6");
+        Assert.Equal(GameState.GAMEPLAY_RESULT, h.Game.state);
+        Assert.Equal(new[] { score }, Listed(h));
+    }
+
+    [Fact]
     public void ARoundLeftWithBackIsNotARound()
     {
         using var h = GameHarness.OnMenu();
