@@ -8,8 +8,19 @@ namespace Nailsmith.Game;
 // the player's own data: withdrawing consent and erasing everything the game keeps
 public sealed partial class GameController
 {
-    /// <summary>Asks the primary ad network for its data-privacy page: the address goes to the URL opener, a failure to the log.</summary>
-    public void RequestDataPrivacyPage() => AdmobAds.instance!.RequestDataPrivacyUrl(OnURLReceived, OnFailure);
+    /// <summary>
+    /// Asks the primary ad network for its data-privacy page: the address goes to the URL opener, a failure to the
+    /// log and, in plain words, to the panel's status line, so the button is not seen to do nothing.
+    /// </summary>
+    public void RequestDataPrivacyPage()
+    {
+        gameUI.privacy_panel.status.Text = "";
+        AdmobAds.instance!.RequestDataPrivacyUrl(OnURLReceived, reason =>
+        {
+            OnFailure(reason);
+            gameUI.privacy_panel.status.Text = World.Localization.Get("PRIVACY_NETWORK_PAGE_NONE");
+        });
+    }
 
     /// <summary>The consent screen shows again at the next start; coins, hammers and scores stay.</summary>
     public void WithdrawConsent()

@@ -129,11 +129,18 @@ public class PrivacyTests
         var settings = Settings.Parse($$"""{"probeAddress":"127.0.0.1","openLinks":"log","adsLoadSeconds":0.5,"dataPrivacyUrl":"{{url}}"}""");
         using var h = new GameHarness(setup.DataDir, settings: settings, ownsDataDir: false);
         h.Run("wait 0.6\ntap settingsBtn\nwait 0.6\ntap settings_dataPrivacy\nwait 0.2\ntap privacy_networkPage\nwait 0.7");
-        if (warning == null) Assert.Equal(new[] { url }, h.Opener.Opened);
+        var status = h.World.Find("privacy_status")!.GetComponent<Nailsmith.Engine.UI.Label>()!.Text;
+        if (warning == null)
+        {
+            Assert.Equal(new[] { url }, h.Opener.Opened);
+            Assert.Equal("", status);
+        }
         else
         {
             Assert.Empty(h.Opener.Opened);
             Assert.True(h.Logged(warning), warning);
+            // the player sees why nothing opened
+            Assert.Equal("The video network has no privacy page to show.", status);
         }
         // the panel stays open over the settings
         Assert.Equal("privacy_panel", h.Dump().GetProperty("panel").GetString());
