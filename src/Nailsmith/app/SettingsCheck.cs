@@ -39,7 +39,7 @@ public static class SettingsCheck
             if (!fits) return $"'{key}' needs {Describe(kind)} (got {Shown(s.RawText(key))})";
         }
         var open = s.GetString("openLinks", "log");
-        if (open is not ("log" or "system")) return $"'openLinks' needs \"system\" or \"log\" (got {Shown(JsonSerializer.Serialize(open))})";
+        if (open is not ("log" or "system")) return $"'openLinks' needs \"system\" or \"log\" (got {Shown("\"" + JsonEncodedText.Encode(open) + "\"")})";
         return null;
     }
 
