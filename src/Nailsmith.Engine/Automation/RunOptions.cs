@@ -11,6 +11,7 @@ public sealed class RunOptions
     public string? DataDir { get; private set; }
     public int Seed { get; private set; }
     public float? Dt { get; private set; }
+    const float MinDt = 0.0001f;
     public string? SettingsPath { get; private set; }
     public string? ScriptPath { get; private set; }
     public string? LogPath { get; private set; }
@@ -72,8 +73,9 @@ public sealed class RunOptions
                         ? s : throw new ArgumentException("--seed needs an integer");
                     break;
                 case "--dt":
-                    o.Dt = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d > 0 && d < 10
-                        ? d : throw new ArgumentException("--dt needs a positive number of seconds");
+                    o.Dt = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d >= MinDt && d < 10
+                        // a step finer than this would take hours to play a few seconds of script
+                        ? d : throw new ArgumentException("--dt needs a number of seconds from 0.0001 to 10");
                     break;
                 case "--settings": o.SettingsPath = PathValue(); break;
                 case "--script": o.ScriptPath = PathValue(); break;

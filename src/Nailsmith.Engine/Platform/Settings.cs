@@ -22,7 +22,9 @@ public sealed class Settings
         return new Settings(d);
     }
 
-    public static Settings Load(string path) => Parse(File.ReadAllText(path));
+    public static Settings Load(string path) =>
+        // the system's own word for a folder read as a file is "access denied", which sends one looking at permissions
+        Directory.Exists(path) ? throw new IOException($"{path} is a folder, not a file") : Parse(File.ReadAllText(path));
 
     /// <summary>The JSON kind of the value stored under the key; null when the key is not set.</summary>
     public JsonValueKind? KindOf(string key) => values.TryGetValue(key, out var v) ? v.ValueKind : null;
