@@ -32,6 +32,9 @@ public sealed class ProtectedPrefs
         secret = InstallationKey.LoadOrCreate(keyPath, log, out bool read);
         keyLost = !read && !store.IsEmpty;
         if (keyLost) log.Warning($"prefs: no {KeyFileName} could be read; the stored protected values are kept and signed anew");
+        // the first MAC loads and starts the crypto library, tens of milliseconds: here, where the world is
+        // built (off the window's thread in the desktop host), rather than in the first frame that reads a value
+        _ = HMACSHA256.HashData(secret, ReadOnlySpan<byte>.Empty);
     }
 
     /// <summary>
