@@ -85,6 +85,10 @@ public sealed partial class GameController
         PlayerManager.Save();
         leaderboard!.UpdateLatestNails(2 * currentNailsEarned);
         RefreshCoinsCount();
+        // a round's nails double once: a second video would add coins the label never shows, so the
+        // free-coins offer takes the place, as on a round of few nails
+        gameUI.result_doublenails.SceneObject.Parent!.SetActive(false);
+        gameUI.result_freecoins.SceneObject.Parent!.SetActive(true);
     }
 
     public void FreeCoins()

@@ -29,6 +29,9 @@ public class RewardedVideoTests
         Assert.Equal(1, h.Count(Admob));
         Assert.Equal(1, h.Count("Video Loading"));
         Assert.Equal("GAMEPLAY_RESULT", end.GetProperty("state").GetString());
+        // the nails double once a round: the offer gives way to the free coins
+        Assert.False(h.World.Find("result_doublenails")!.ActiveInHierarchy);
+        Assert.True(h.World.Find("result_freecoins")!.ActiveInHierarchy);
     }
 
     [Fact]
