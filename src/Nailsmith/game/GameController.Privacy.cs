@@ -44,6 +44,14 @@ public sealed partial class GameController
     /// </summary>
     public void EraseAllData()
     {
+        // a folder that cannot be changed would keep every file while the game showed a first start:
+        // say so and change nothing, in memory or on disk
+        if (!FolderAccess.CanChange(World.DataDirectory, out var why))
+        {
+            World.Log.Warning("Player data not erased: the data folder cannot be changed: " + why);
+            gameUI.privacy_panel.status.Text = World.Localization.Get("PRIVACY_ERASE_FAILED");
+            return;
+        }
         panels.Close();
         leaderboard!.Erase();
         World.GetService<PrefsStore>().Erase();

@@ -49,6 +49,32 @@ public class PrivacyTests
     }
 
     [Fact]
+    public void AnEraseTheFolderRefusesChangesNothingAndSaysSo()
+    {
+        using var h = WithHistory();
+        // a data folder that can no longer be changed (even for root: its path now names a plain file)
+        var away = h.DataDir + ".away";
+        Directory.Move(h.DataDir, away);
+        File.WriteAllText(h.DataDir, "");
+        try
+        {
+            h.Run("tap privacy_erase\nwait 0.2\ntap privacy_confirm\nwait 0.6");
+            Assert.Equal(GameState.SETTINGS, h.Game.state);
+            Assert.Equal("privacy_panel", h.Dump().GetProperty("panel").GetString());
+            Assert.Equal(140, h.Dump().GetProperty("coins").GetInt32());
+            Assert.Equal(h.World.Localization.Get("PRIVACY_ERASE_FAILED"), h.Game.gameUI.privacy_panel.status.Text);
+            Assert.Contains(h.Log.Lines, l => l.StartsWith("WARNING: Player data not erased"));
+            Assert.DoesNotContain(h.Log.Lines, l => l.StartsWith("Player data erased"));
+        }
+        finally
+        {
+            File.Delete(h.DataDir);
+            Directory.Move(away, h.DataDir);
+        }
+        Assert.Contains("prefs.json", GameFiles(h.DataDir));
+    }
+
+    [Fact]
     public void AfterAnEraseTheConsentScreenStartsKeepingAgain()
     {
         using var h = WithHistory();
