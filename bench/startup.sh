@@ -86,4 +86,7 @@ fresh; cr=$(cpu "$game_bin" --data-dir "$tmp/data" --settings "$settings" --scri
 echo "CPU over 10 s: empty window drawing ${ce} %; menu ${cm} % = x$(ratio "$cm" "$ce"); round at rest ${cr} % = x$(ratio "$cr" "$ce")"
 
 game "$game_bin" "$tmp/play.script"
-echo "longest frame after the first, 60 s of scripted play: $(log_ms 'Longest frame after the first:') ms"
+lg=$(log_ms 'Longest frame after the first:')
+game "$aot_bin" "$tmp/play.script"
+la=$(log_ms 'Longest frame after the first:')
+echo "longest frame after the first, 60 s of scripted play: dotnet ${lg} ms; published ${la} ms"

@@ -165,6 +165,7 @@ public static class Program
         // the pictures are painted on other cores from now on, and the start-up world is made while the
         // window and its fonts come up; nothing touches the world until it is handed over here
         GameApp.ArtInBackground();
+        JitWarmup.Start(typeof(GameApp).Assembly, typeof(Nailsmith.Engine.Core.World).Assembly);
         var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
             startup: true, prepareInBackground: true));
         var icon = Task.Run(() => AppIcon.Paint(64));
@@ -183,11 +184,17 @@ public static class Program
         // the longest frame after the first, wall clock between frame ends: the bench reads it from the log
         var frameClock = new System.Diagnostics.Stopwatch();
         double longestFrameMs = 0;
+        int slowFrames = 0;
         // a long frame (start-up, a dragged window) must not swallow whole animations
         float NextDt() => o.Dt ?? Math.Clamp(backend.FrameTime, 1f / 240f, 1f / 20f);
         void AfterFrame()
         {
-            if (frameClock.IsRunning) longestFrameMs = Math.Max(longestFrameMs, frameClock.Elapsed.TotalMilliseconds);
+            if (frameClock.IsRunning)
+            {
+                double ms = frameClock.Elapsed.TotalMilliseconds;
+                longestFrameMs = Math.Max(longestFrameMs, ms);
+                if (ms > 20) slowFrames++;
+            }
             frameClock.Restart();
             if (!mainSceneLogged && world.ActiveSceneName == "Main")
             {
@@ -211,7 +218,8 @@ public static class Program
             world.NotifyFocus(focused);
         }
         int exit = HostLoop.Run(loop, runner, NextDt, () => backend.CloseRequested, AfterFrame);
-        log.Info("Longest frame after the first: " + ((int)Math.Ceiling(longestFrameMs)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        log.Info("Longest frame after the first: " + ((int)Math.Ceiling(longestFrameMs)).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " ms (" + slowFrames.ToString(System.Globalization.CultureInfo.InvariantCulture) + " frames over 20 ms)");
         return exit;
     }
 }

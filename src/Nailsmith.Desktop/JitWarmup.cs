@@ -1,0 +1,51 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Nailsmith.Desktop;
+
+/// <summary>
+/// Where the code is compiled just in time (the plain build, not the published one), compiles the game's own
+/// methods on a low-priority thread while the splash shows, so the frame that brings the main scene in does not
+/// stop to compile the components it starts.
+/// </summary>
+static class JitWarmup
+{
+    public static void Start(params Assembly[] assemblies)
+    {
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
+        var thread = new Thread(() =>
+        {
+            foreach (var assembly in assemblies)
+                foreach (var type in Types(assembly))
+                    foreach (var method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                        Prepare(method);
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
+        thread.Start();
+    }
+
+    static Type[] Types(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.Where(t => t != null).ToArray()!;
+        }
+    }
+
+    static void Prepare(MethodInfo method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || method.DeclaringType!.ContainsGenericParameters) return;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or BadImageFormatException or TypeLoadException or MissingMethodException)
+        {
+            // a method the runtime will not compile ahead (a native import, say) compiles when first called, as without this
+        }
+    }
+}
