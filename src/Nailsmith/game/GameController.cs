@@ -4,7 +4,6 @@ using Nailsmith.App;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.Routines;
-using Nailsmith.Engine.Storage;
 using Nailsmith.Engine.Tweens;
 using Nailsmith.Gameplay;
 using Nailsmith.Presentation;

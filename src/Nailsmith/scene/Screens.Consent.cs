@@ -1,11 +1,9 @@
 using System.Numerics;
 using Nailsmith.Art;
-using Nailsmith.Engine.Animation;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.UI;
-using Nailsmith.Game;
 
 namespace Nailsmith.Scene;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nailsmith.Art;
-using Nailsmith.Engine.Animation;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Rendering;

@@ -4,7 +4,6 @@ using Nailsmith.Art;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.UI;
-using Nailsmith.Game;
 
 namespace Nailsmith.Scene;
 
