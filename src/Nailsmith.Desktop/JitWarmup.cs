@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -13,17 +14,22 @@ static class JitWarmup
     public static void Start(params Assembly[] assemblies)
     {
         if (!RuntimeFeature.IsDynamicCodeCompiled) return;
-        var thread = new Thread(() =>
-        {
-            foreach (var assembly in assemblies)
-                foreach (var type in Types(assembly))
-                    foreach (var method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                        Prepare(method);
-        })
-        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
+        var thread = new Thread(() => CompileAll(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
         thread.Start();
     }
 
+    // only the plain build gets here: the published build is compiled ahead and trimmed, and returns above
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "never runs in a trimmed build")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "never runs in a trimmed build")]
+    static void CompileAll(Assembly[] assemblies)
+    {
+        foreach (var assembly in assemblies)
+            foreach (var type in Types(assembly))
+                foreach (var method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                    Prepare(method);
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "never runs in a trimmed build")]
     static Type[] Types(Assembly assembly)
     {
         try
