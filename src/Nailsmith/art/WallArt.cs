@@ -20,15 +20,15 @@ internal static class WallArt
     public const float SideMargin = 1.2f;
     const float BoardSurface = -5.12f;
 
-    readonly record struct PartSpec(float Width, int Planks, int Seed);
+    readonly record struct WallPiece(float Width, int Planks, int Seed);
 
-    static readonly PartSpec One = new(10.5f, 12, 31);
-    static readonly PartSpec Two = new(6.96f, 8, 32);
+    static readonly WallPiece One = new(10.5f, 12, 31);
+    static readonly WallPiece Two = new(6.96f, 8, 32);
 
     public static Sprite Wall1() => Part("Wall1", One, Two);
     public static Sprite Wall2() => Part("Wall2", Two, One);
 
-    static Sprite Part(string name, PartSpec self, PartSpec neighbour)
+    static Sprite Part(string name, WallPiece self, WallPiece neighbour)
     {
         int w = Px(self.Width), wn = Px(neighbour.Width), h = Px(Height), m = Px(SideMargin);
         var own = Planks(self, w, h);
@@ -51,7 +51,7 @@ internal static class WallArt
         return new Sprite(name, tex, PixelsPerUnit);
     }
 
-    static PlankWall Planks(PartSpec spec, int w, int h) => new(w, h, spec.Planks, spec.Seed, t => ColorAtHeight(Top - t * Height));
+    static PlankWall Planks(WallPiece piece, int w, int h) => new(w, h, piece.Planks, piece.Seed, t => ColorAtHeight(Top - t * Height));
 
     static int Px(float units) => (int)MathF.Round(units * PixelsPerUnit);
 
