@@ -28,12 +28,23 @@ sealed class TextureCache : IDisposable
     /// <summary>Starts making the upload-ready image of this picture on a worker, unless it is uploaded or on its way.</summary>
     public void Prepare(Texture texture)
     {
-        if (uploaded.ContainsKey(texture) || prepared.ContainsKey(texture)) return;
-        var done = new TaskCompletionSource<Image>(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (!prepared.TryAdd(texture, done.Task)) return;
+        if (prepared.ContainsKey(texture) || !TryClaim(texture, out var done)) return;
         queue.Enqueue((texture, done));
-        if (Interlocked.Increment(ref activeWorkers) <= Workers) Task.Run(Work);
-        else Interlocked.Decrement(ref activeWorkers);
+        if (TryEnterWorker()) Task.Run(Work);
+    }
+
+    /// <summary>Marks the picture as on its way, unless it is uploaded or already on its way.</summary>
+    bool TryClaim(Texture texture, out TaskCompletionSource<Image> done)
+    {
+        done = new TaskCompletionSource<Image>(TaskCreationOptions.RunContinuationsAsynchronously);
+        return !uploaded.ContainsKey(texture) && prepared.TryAdd(texture, done.Task);
+    }
+
+    bool TryEnterWorker()
+    {
+        if (Interlocked.Increment(ref activeWorkers) <= Workers) return true;
+        Interlocked.Decrement(ref activeWorkers);
+        return false;
     }
 
     /// <summary>
@@ -44,11 +55,7 @@ sealed class TextureCache : IDisposable
     {
         var todo = new List<(Texture, TaskCompletionSource<Image>)>();
         foreach (var t in textures)
-        {
-            if (uploaded.ContainsKey(t)) continue;
-            var done = new TaskCompletionSource<Image>(TaskCreationOptions.RunContinuationsAsynchronously);
-            if (prepared.TryAdd(t, done.Task)) todo.Add((t, done));
-        }
+            if (TryClaim(t, out var done)) todo.Add((t, done));
         if (todo.Count == 0) return;
         var thread = new Thread(() =>
         {
@@ -98,7 +105,7 @@ sealed class TextureCache : IDisposable
             while (queue.TryDequeue(out var item)) Make(item.texture, item.done);
             Interlocked.Decrement(ref activeWorkers);
             // an item queued just as this worker was leaving would otherwise wait for the next one
-        } while (!queue.IsEmpty && Interlocked.Increment(ref activeWorkers) <= Workers);
+        } while (!queue.IsEmpty && TryEnterWorker());
     }
 
     public Texture2D Get(Texture texture)
