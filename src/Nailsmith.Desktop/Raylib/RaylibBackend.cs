@@ -51,6 +51,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         text = new TextPainter(fonts, RestoreScreen);
         dents = DentShader.Load(log);
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight(), screenShape.Width, screenShape.Height);
+        textures.Scale = content.Width / (float)screenShape.Width;
         clicks = RawClickWatch.TryOpen();
     }
 
@@ -119,6 +120,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         input.BeginFrame();
         PollKeys(input);
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight(), screenShape.Width, screenShape.Height);
+        textures.Scale = content.Width / (float)screenShape.Width;
         screen.Set(content.Width, content.Height);
         screen.SetSafeArea(screenShape.SafeAreaIn(content.Width, content.Height));
 
@@ -269,7 +271,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             DrawRectanglePro(dest, origin, c.Rotation, c.Color.ToNative());
             return;
         }
-        var t = textures.Get(c.Texture);
+        var t = textures.Get(c.Texture, MathF.Min(MathF.Abs(c.Size.X) / c.Texture.Width, MathF.Abs(c.Size.Y) / c.Texture.Height));
         var source = new Rectangle(0, 0, t.Width, t.Height);
         bool dented = dents != null && c.Material?.Shader == DentShader.Name;
         if (dented) dents!.Begin(c.Material!, c.WorldRect);

@@ -11,10 +11,13 @@ namespace Nailsmith.Desktop.Raylib;
 /// The edge bleed and the mipmap levels are made on the CPU by workers ahead of time (making them on
 /// the GPU stalls the main thread, badly so on a software renderer); the main thread only uploads,
 /// a few pictures a frame, and lets go of the picture's pixels once they are on the GPU.
+/// Only the levels a draw samples go up: a picture painted at the reference screen's size and drawn in a
+/// window half that size keeps its half-size level and smaller, a quarter of the memory and the same pixels
+/// on screen. A picture later drawn much larger than its kept detail (a bigger window) is painted again.
 /// </summary>
 sealed class TextureCache : IDisposable
 {
-    readonly Dictionary<Texture, Texture2D> uploaded = new();
+    readonly Dictionary<Texture, Uploaded> uploaded = new();
     readonly ConcurrentDictionary<Texture, Task<Image>> prepared = new();
     readonly ConcurrentDictionary<Texture, bool> opaque = new();
     /// <summary>Guards the hand-over of a made image between a worker and the main thread.</summary>
@@ -25,6 +28,23 @@ sealed class TextureCache : IDisposable
     readonly ConcurrentQueue<(Texture texture, TaskCompletionSource<Image> done)> queue = new();
     int activeWorkers;
 
+    /// <summary>A picture on the GPU and the level of its chain it starts at.</summary>
+    sealed class Uploaded(Texture2D gpu, int level)
+    {
+        public Texture2D Gpu = gpu;
+        public int Level = level;
+        /// <summary>Set while a finer copy is being painted, so one is asked for once.</summary>
+        public bool Refining;
+        /// <summary>The level that copy is to start at.</summary>
+        public int Wanted = level;
+    }
+
+    /// <summary>Window pixels per reference-screen pixel; with a picture's display scale, the detail kept before its first draw.</summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>Drawn more than this many times larger than its kept level, a picture is painted again with more detail.</summary>
+    const float RefineAbove = 1.6f;
+
     /// <summary>Starts making the upload-ready image of this picture on a worker, unless it is uploaded or on its way.</summary>
     public void Prepare(Texture texture)
     {
@@ -34,10 +54,10 @@ sealed class TextureCache : IDisposable
     }
 
     /// <summary>Marks the picture as on its way, unless it is uploaded or already on its way.</summary>
-    bool TryClaim(Texture texture, out TaskCompletionSource<Image> done)
+    bool TryClaim(Texture texture, out TaskCompletionSource<Image> done, bool again = false)
     {
         done = new TaskCompletionSource<Image>(TaskCreationOptions.RunContinuationsAsynchronously);
-        return !uploaded.ContainsKey(texture) && prepared.TryAdd(texture, done.Task);
+        return (again || !uploaded.ContainsKey(texture)) && prepared.TryAdd(texture, done.Task);
     }
 
     bool TryEnterWorker()
@@ -108,14 +128,26 @@ sealed class TextureCache : IDisposable
         } while (!queue.IsEmpty && TryEnterWorker());
     }
 
-    public Texture2D Get(Texture texture)
+    /// <param name="drawScale">screen pixels per picture pixel of this draw, to keep the detail it needs</param>
+    public Texture2D Get(Texture texture, float drawScale)
     {
-        if (uploaded.TryGetValue(texture, out var t)) return t;
+        if (uploaded.TryGetValue(texture, out var kept))
+        {
+            if (!kept.Refining && kept.Level > 0 && drawScale * (1 << kept.Level) > RefineAbove && texture.CanRepaint
+                && TryClaim(texture, out var done, again: true))
+            {
+                kept.Refining = true;
+                kept.Wanted = MipChain.LevelFor(drawScale, int.MaxValue);
+                queue.Enqueue((texture, done));
+                if (TryEnterWorker()) Task.Run(Work);
+            }
+            return kept.Gpu;
+        }
         // a picture still on its way is made here and now rather than waited for behind others
         Task<Image>? ready;
         lock (handoff)
             if (!prepared.TryRemove(texture, out ready) || !ready.IsCompletedSuccessfully) ready = null;
-        return Upload(texture, ready?.Result ?? MakeImage(texture));
+        return Upload(texture, ready?.Result ?? MakeImage(texture), drawScale);
     }
 
     /// <summary>Uploads pictures whose images are ready, until the budget is spent, so they are there before they are drawn.</summary>
@@ -129,19 +161,32 @@ sealed class TextureCache : IDisposable
             if (clock.Elapsed.TotalMilliseconds >= budgetMs || bytes >= maxBytes) return;
             // a failed one is left for its first draw, which makes it again and reports the failure
             if (!task.IsCompletedSuccessfully || !prepared.TryRemove(texture, out _)) continue;
-            Upload(texture, task.GetAwaiter().GetResult());
-            bytes += 4L * texture.Width * texture.Height;
+            var level = Upload(texture, task.GetAwaiter().GetResult(), float.NaN);
+            bytes += 4L * level.Width * level.Height;
         }
     }
 
-    Texture2D Upload(Texture texture, Image image)
+    /// <summary>
+    /// Uploads the image from the finest level needed: that of the draw, never coarser than the picture's display
+    /// scale says (a picture growing in from nothing keeps the detail it will need). A finer copy replaces the old one.
+    /// </summary>
+    /// <param name="drawScale">screen pixels per picture pixel of the draw asking, or NaN ahead of any draw</param>
+    unsafe Texture2D Upload(Texture texture, Image image, float drawScale)
     {
-        var t = LoadTextureFromImage(image);
+        int levels = image.Mipmaps;
+        int level = MipChain.LevelFor(Scale * texture.DisplayScale, levels);
+        if (!float.IsNaN(drawScale)) level = Math.Min(level, MipChain.LevelFor(drawScale, levels));
+        uploaded.TryGetValue(texture, out var old);
+        if (old != null) level = Math.Min(level, old.Wanted);
+        var (width, height, offset) = MipChain.Level(image.Width, image.Height, level);
+        var finest = image with { Data = (byte*)image.Data + offset, Width = width, Height = height, Mipmaps = levels - level };
+        var t = LoadTextureFromImage(finest);
         UnloadImage(image);
         // the levels are there, so bilinear within the nearest level is smooth enough and cheaper than trilinear
         SetTextureFilter(t, TextureFilter.Bilinear);
         SetTextureWrap(t, TextureWrap.Clamp);
-        uploaded.Add(texture, t);
+        if (old != null) UnloadTexture(old.Gpu);
+        uploaded[texture] = new Uploaded(t, level);
         texture.ReleasePixels();
         return t;
     }
@@ -180,7 +225,7 @@ sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in uploaded.Values) UnloadTexture(t);
+        foreach (var t in uploaded.Values) UnloadTexture(t.Gpu);
         uploaded.Clear();
         foreach (var task in prepared.Values)
             if (task.IsCompletedSuccessfully) UnloadImage(task.Result);

@@ -2,13 +2,13 @@ namespace Nailsmith.Engine.Rendering;
 
 /// <summary>
 /// A picture in memory: RGBA8 pixels, rows from the top, straight alpha. Backends upload it once.
-/// Its pixels can be given, or painted on first need by a painter (on whatever thread asks first).
+/// Its pixels can be given, or painted on first need by a painter (on whatever thread asks first); a painted
+/// picture can be painted again after its pixels were let go, for a backend that needs more detail than it kept.
 /// </summary>
 public sealed class Texture
 {
     byte[]? pixels;
     Func<byte[]>? painter;
-    bool released;
     readonly object gate = new();
 
     public Texture(string name, int width, int height, byte[] pixels) : this(name, width, height)
@@ -28,6 +28,17 @@ public sealed class Texture
     }
 
     public string Name { get; }
+
+    /// <summary>
+    /// Reference-screen pixels each of its pixels covers where it is usually drawn: 1 for a picture painted at the
+    /// size it is shown, 2 for one painted at half that. A backend uses it to choose the detail to keep for a
+    /// picture it uploads before the picture is first drawn.
+    /// </summary>
+    public float DisplayScale { get; set; } = 1f;
+
+    /// <summary>Whether the pixels can be asked for again after they were let go.</summary>
+    public bool CanRepaint => painter != null;
+
     public int Width { get; }
     public int Height { get; }
 
@@ -39,10 +50,9 @@ public sealed class Texture
             lock (gate)
             {
                 if (pixels != null) return pixels;
-                if (released) throw new InvalidOperationException($"the pixels of {Name} were let go once it was uploaded");
-                var painted = painter!();
+                if (painter == null) throw new InvalidOperationException($"the pixels of {Name} were let go once it was uploaded");
+                var painted = painter();
                 Check(painted);
-                painter = null;
                 return pixels = painted;
             }
         }
@@ -51,12 +61,7 @@ public sealed class Texture
     /// <summary>A backend that holds the picture itself (on the GPU) lets go of the copy in memory.</summary>
     public void ReleasePixels()
     {
-        lock (gate)
-        {
-            pixels = null;
-            painter = null;
-            released = true;
-        }
+        lock (gate) pixels = null;
     }
 
     void Check(byte[] p)

@@ -9,7 +9,8 @@ namespace Nailsmith.Art;
 /// </summary>
 internal static class BoardArt
 {
-    const float PixelsPerUnit = 120f;
+    /// <summary>One picture pixel per reference-screen pixel where the board is drawn.</summary>
+    internal const float PixelsPerUnit = 120f;
     const float Width = 14.4f;
     const float TopHeight = 1.28f;
     /// <summary>Reaches 1.5 below the view, so the board still fills it while a heavy blow shakes the camera.</summary>

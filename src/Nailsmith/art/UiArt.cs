@@ -79,8 +79,13 @@ public sealed class UiArt
         Get(new Key("menu_background", width, height), $"menu_background_{width}x{height}", () =>
         {
             var wall = BackdropPainter.MenuWall(width, height);
-            return Raster.Paint($"menu_background_{width}x{height}", width, height, wall.At, c => BackdropPainter.MenuLight(c, wall, width, height));
+            var picture = Raster.Paint($"menu_background_{width}x{height}", width, height, wall.At, c => BackdropPainter.MenuLight(c, wall, width, height));
+            picture.DisplayScale = ReferenceWidth / (float)width;
+            return picture;
         });
+
+    /// <summary>The width of the screen the interface is laid out for, which the backdrop is stretched over.</summary>
+    const int ReferenceWidth = 1080;
 
     Sprite Square(string kind, int size, Action<SKCanvas, int> paint) =>
         Get(new Key(kind, size, size), $"{kind}_{size}", c => paint(c, size));

@@ -48,6 +48,7 @@ internal static class WallArt
                 c.Restore();
             }
         });
+        tex.DisplayScale = BoardArt.PixelsPerUnit / PixelsPerUnit;
         return new Sprite(name, tex, PixelsPerUnit);
     }
 
@@ -82,6 +83,7 @@ internal static class WallArt
             Shade.VerticalWash(c, new SKRect(-m, surface - 1.6f * LightPixelsPerUnit, w + m, surface + 2),
                 (0f, shade.WithAlpha(0)), (0.7f, Palette.Alpha(shade, 0.22f)), (1f, Palette.Alpha(shade, 0.55f)));
         });
+        tex.DisplayScale = BoardArt.PixelsPerUnit / LightPixelsPerUnit;
         return new Sprite("WallLight", tex, LightPixelsPerUnit);
     }
 

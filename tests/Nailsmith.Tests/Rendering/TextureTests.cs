@@ -27,5 +27,18 @@ public class TextureTests
         var t = new Texture("uploaded", 1, 1, new byte[4]);
         t.ReleasePixels();
         Assert.Throws<InvalidOperationException>(() => t.Pixels);
+        Assert.False(t.CanRepaint);
+    }
+
+    [Fact]
+    public void A_painted_texture_whose_pixels_were_let_go_paints_them_again_when_asked()
+    {
+        int paints = 0;
+        var t = new Texture("repaintable", 1, 1, () => new byte[] { (byte)++paints, 0, 0, 255 });
+        Assert.Equal(1, t.Pixels[0]);
+        t.ReleasePixels();
+        Assert.True(t.CanRepaint);
+        Assert.Equal(2, t.Pixels[0]);
+        Assert.Equal(2, t.Pixels[0]);
     }
 }
