@@ -34,16 +34,16 @@ sealed unsafe class PreparedFont
             UnloadImage(font.Glyphs[i].Image);
             font.Glyphs[i].Image = ImageFromImage(atlas, font.Recs[i]);
         }
+        AtlasMipmaps.Build(ref atlas);
         return new PreparedFont(font, atlas);
     }
 
-    /// <summary>Uploads the atlas with mipmaps; needs the window's graphics context.</summary>
+    /// <summary>Uploads the atlas with its mipmaps; needs the window's graphics context.</summary>
     public Font Upload()
     {
         font.Texture = LoadTextureFromImage(atlas);
         UnloadImage(atlas);
         if (!IsFontValid(font)) throw new InvalidDataException("the font atlas did not upload");
-        GenTextureMipmaps(ref font.Texture);
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
