@@ -190,23 +190,17 @@ public sealed class RaylibBackend : IBackend, IDisposable
     {
         text.BeginFrame();
         Rlgl.LoadIdentity();
-        ClearBackground(RlColor.Black);
-        DrawRectangle(content.X, content.Y, content.Width, content.Height, list.BackdropColor.ToNative());
-        Rlgl.DrawRenderBatchActive();
         // nothing the game draws shows outside the camera's viewport
         var v = list.Viewport;
         viewport = new Vector4(v.X, v.Y, v.X + v.Z, v.Y + v.W);
         var offset = new Vector2(content.X, content.Y);
-        Rlgl.EnableScissorTest();
-        ScissorTo(viewport, offset);
         var items = list.Items;
         // whatever lies under a solid picture over the whole view (the menu's backdrop, the fade) is never seen
         int first = LastCover(items);
-        if (first < 0)
-        {
-            first = 0;
-            DrawRectangle(content.X + (int)MathF.Round(v.X), content.Y + (int)MathF.Round(v.Y), (int)MathF.Round(v.Z), (int)MathF.Round(v.W), list.ClearColor.ToNative());
-        }
+        ClearUnder(list, covered: first >= 0);
+        first = Math.Max(first, 0);
+        Rlgl.EnableScissorTest();
+        ScissorTo(viewport, offset);
         // what is covered now is shown soon (a screen fading in): have its pictures made ready meanwhile
         for (int i = 0; i < first; i++)
             if (items[i].Texture is { } hidden) textures.Prepare(hidden);
@@ -227,6 +221,25 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// The bars beside the content (black), the content's backdrop and the viewport's clear colour, each painted only
+    /// where it shows. The whole-window clear costs next to nothing; a rectangle costs as much as a picture over the
+    /// screen on a software renderer, so the largest layer that shows goes into the clear and covered ones are skipped.
+    /// </summary>
+    void ClearUnder(DrawList list, bool covered)
+    {
+        bool barsShow = content.X > 0 || content.Y > 0 || content.Width < GetRenderWidth() || content.Height < GetRenderHeight();
+        bool backdropShows = viewport.X > 0.5f || viewport.Y > 0.5f || viewport.Z < content.Width - 0.5f || viewport.W < content.Height - 0.5f;
+        var clear = barsShow ? RlColor.Black : backdropShows ? list.BackdropColor.ToNative() : list.ClearColor.ToNative();
+        ClearBackground(clear);
+        if (barsShow && (backdropShows || !covered))
+            DrawRectangle(content.X, content.Y, content.Width, content.Height, (backdropShows ? list.BackdropColor : list.ClearColor).ToNative());
+        if (backdropShows && !covered)
+            DrawRectangle(content.X + (int)MathF.Round(viewport.X), content.Y + (int)MathF.Round(viewport.Y),
+                (int)MathF.Round(viewport.Z - viewport.X), (int)MathF.Round(viewport.W - viewport.Y), list.ClearColor.ToNative());
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>The clip (content pixels, min and max corners) cut to the viewport; the scissor counts rows from the bottom.</summary>
