@@ -285,6 +285,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
             return;
         }
         var t = textures.Get(c.Texture, MathF.Min(MathF.Abs(c.Size.X) / c.Texture.Width, MathF.Abs(c.Size.Y) / c.Texture.Height));
+        textures.Use(c.Texture, c.Size, center - origin, c.Rotation);
         var source = new Rectangle(0, 0, t.Width, t.Height);
         bool dented = dents != null && c.Material?.Shader == DentShader.Name;
         if (dented) dents!.Begin(c.Material!, c.WorldRect);

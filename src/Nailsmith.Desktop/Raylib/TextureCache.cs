@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Texture = Nailsmith.Engine.Rendering.Texture;
@@ -37,6 +38,8 @@ sealed class TextureCache : IDisposable
         public bool Refining;
         /// <summary>The level that copy is to start at.</summary>
         public int Wanted = level;
+        public int Levels;
+        public Sampling Sampling = Sampling.BilinearNearestLevel;
     }
 
     /// <summary>Window pixels per reference-screen pixel; with a picture's display scale, the detail kept before its first draw.</summary>
@@ -186,9 +189,32 @@ sealed class TextureCache : IDisposable
         SetTextureFilter(t, TextureFilter.Bilinear);
         SetTextureWrap(t, TextureWrap.Clamp);
         if (old != null) UnloadTexture(old.Gpu);
-        uploaded[texture] = new Uploaded(t, level);
+        uploaded[texture] = new Uploaded(t, level) { Levels = levels - level };
         texture.ReleasePixels();
         return t;
+    }
+
+    const int MinFilter = 0x2801, MagFilter = 0x2800, Nearest = 0x2600, Linear = 0x2601, LinearMipmapNearest = 0x2701;
+
+    /// <summary>
+    /// Has the uploaded picture read the way this draw needs. Changing it draws what is queued first, since the
+    /// queue may hold this picture under the old setting; a picture mostly keeps one way, so that is rare.
+    /// </summary>
+    public void Use(Texture texture, Vector2 size, Vector2 topLeft, float rotation)
+    {
+        var kept = uploaded[texture];
+        var wanted = SamplingChoice.For(size, topLeft, rotation, kept.Gpu.Width, kept.Gpu.Height, kept.Levels);
+        if (wanted == kept.Sampling) return;
+        Rlgl.DrawRenderBatchActive();
+        kept.Sampling = wanted;
+        uint id = kept.Gpu.Id;
+        Rlgl.TextureParameters(id, MagFilter, wanted == Sampling.Point ? Nearest : Linear);
+        Rlgl.TextureParameters(id, MinFilter, wanted switch
+        {
+            Sampling.Point => Nearest,
+            Sampling.Bilinear => Linear,
+            _ => LinearMipmapNearest,
+        });
     }
 
     /// <summary>Whether every pixel of the picture is solid; false for a picture not yet looked at.</summary>
