@@ -42,6 +42,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         SetTraceLogLevel(TraceLogLevel.Error);
         var preparedFonts = FontSet.Prepare(codepoints);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        RasterizerThreads.Limit();
         InitWindow(width, height, title);
         // Escape is the game's back key, never a way out of the window
         SetExitKey(KeyboardKey.Null);
