@@ -40,6 +40,7 @@ sealed class TextureCache : IDisposable
         public int Wanted = level;
         public int Levels;
         public Sampling Sampling = Sampling.BilinearNearestLevel;
+        public int Changes;
     }
 
     /// <summary>Window pixels per reference-screen pixel; with a picture's display scale, the detail kept before its first draw.</summary>
@@ -194,6 +195,11 @@ sealed class TextureCache : IDisposable
         return t;
     }
 
+    /// <summary>
+    /// A picture drawn at several sizes in one frame (the falling lines) would change back and forth; after this many
+    /// changes it keeps the filter that suits every size, as the sampler then picks the level for each draw itself.
+    /// </summary>
+    const int MostChanges = 8;
     const int MinFilter = 0x2801, MagFilter = 0x2800, Nearest = 0x2600, Linear = 0x2601, LinearMipmapNearest = 0x2701;
 
     /// <summary>
@@ -204,7 +210,9 @@ sealed class TextureCache : IDisposable
     {
         var kept = uploaded[texture];
         var wanted = SamplingChoice.For(size, topLeft, rotation, kept.Gpu.Width, kept.Gpu.Height, kept.Levels);
+        if (kept.Changes >= MostChanges) wanted = Sampling.BilinearNearestLevel;
         if (wanted == kept.Sampling) return;
+        kept.Changes++;
         Rlgl.DrawRenderBatchActive();
         kept.Sampling = wanted;
         uint id = kept.Gpu.Id;
