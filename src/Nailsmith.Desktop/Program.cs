@@ -162,17 +162,19 @@ public static class Program
             Console.Error.WriteLine(noDisplay + " Use --headless --script FILE to run without one.");
             return 3;
         }
-        // the pictures are painted on other cores from now on, and the start-up world is made while the
-        // window and its fonts come up; nothing touches the world until it is handed over here
-        GameApp.ArtInBackground();
-        JitWarmup.Start(typeof(GameApp).Assembly, typeof(Nailsmith.Engine.Core.World).Assembly);
+        // the start-up world is made while the window and its fonts come up; nothing touches the world until it is
+        // handed over here. The painting of the game's pictures waits for the window: a dozen painting threads slow
+        // the window's own start (its libraries' loading, its first mappings) by more than they gain
+        var windowOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
-            startup: true, prepareInBackground: true));
+            startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task));
         var icon = Task.Run(() => AppIcon.Paint(64));
         // half the emulated screen's pixels, no taller than most desktops show
         float windowScale = MathF.Min(0.5f, 1200f / screen.Height);
         using var backend = new RaylibBackend("Nailsmith", (int)(screen.Width * windowScale), (int)(screen.Height * windowScale), log,
             GameApp.TextCodepoints(), screen);
+        windowOpen.SetResult();
+        JitWarmup.Start(typeof(GameApp).Assembly, typeof(Nailsmith.Engine.Core.World).Assembly);
         var world = building.GetAwaiter().GetResult();
         backend.SetIcon(icon.GetAwaiter().GetResult());
         backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);

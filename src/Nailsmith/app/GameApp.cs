@@ -29,19 +29,13 @@ public static class GameApp
     /// <summary>The sounds, shared like the pictures; their samples are made once, by the first host that needs them.</summary>
     public static SoundBank Sounds => sharedSounds.Value;
 
-    static Task<GameArt>? artTask;
-
-    /// <summary>Starts painting the pictures on a worker now, so a later load finds them ready.</summary>
-    public static Task<GameArt> ArtInBackground()
-    {
-        lock (artLock) return artTask ??= sharedArt != null ? Task.FromResult(sharedArt) : Task.Run(() => Art);
-    }
-
     /// <param name="pinger">echo requests for the connectivity probe; none, none are sent</param>
     /// <param name="startup">begin in the start-up scene, which brings the main scene in; else the main scene at once</param>
     /// <param name="prepareInBackground">a start-up load paints on workers (window runs); else in the frame it starts, for the same frames every run</param>
+    /// <param name="prepareAfter">the painting ahead of the load starts once this is done (the window is open); none, at once</param>
     public static World Create(string dataDir, Settings settings, Log log, int seed = 0, IUrlOpener? urlOpener = null,
-        IPinger? pinger = null, INetworkReachability? reachability = null, bool startup = false, bool prepareInBackground = false)
+        IPinger? pinger = null, INetworkReachability? reachability = null, bool startup = false, bool prepareInBackground = false,
+        Task? prepareAfter = null)
     {
         var world = new World(log, seed)
         {
@@ -64,7 +58,8 @@ public static class GameApp
         if (startup)
         {
             // the pictures of the main scene are made while the splash shows; its load waits for them
-            main.PrepareAhead();
+            if (prepareAfter == null) main.PrepareAhead();
+            else prepareAfter.ContinueWith(_ => main.PrepareAhead(), TaskScheduler.Default);
             world.LoadSceneNow(0);
         }
         else

@@ -29,9 +29,13 @@ public sealed class MainScene : IPreparedScene
     public string Name => "Main";
 
     Task<IReadOnlyList<Texture>>? preparing;
+    readonly object preparingLock = new();
 
-    public Task<IReadOnlyList<Texture>> Prepare() =>
-        preparing ??= inBackground ? Task.Run(PrepareNow) : Task.FromResult(PrepareNow());
+    // a preparation started ahead from a worker may meet the load's own call on the main thread
+    public Task<IReadOnlyList<Texture>> Prepare()
+    {
+        lock (preparingLock) return preparing ??= inBackground ? Task.Run(PrepareNow) : Task.FromResult(PrepareNow());
+    }
 
     /// <summary>Starts the preparation now, on a worker, for a load that comes later; that load finds it done or under way.</summary>
     public void PrepareAhead()

@@ -1,6 +1,7 @@
 using Nailsmith.App;
 using Nailsmith.Engine.Automation;
 using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Storage;
 using Nailsmith.Game;
 using Nailsmith.Progression;
@@ -25,6 +26,41 @@ public class StartupTests
         h.Run("wait 0.8\ndump");
         Assert.Equal("Main", h.Dumps[0].GetProperty("scene").GetString());
         Assert.Equal("GDPR", h.Dumps[0].GetProperty("state").GetString());
+    }
+
+    /// <summary>The window run paints ahead on workers once its window is open; the load never waits for that moment.</summary>
+    [Theory]
+    [InlineData("never")]
+    [InlineData("at once")]
+    [InlineData("during the splash")]
+    public void APaintingHeldBackUntilTheWindowOpensStillBringsTheMainSceneIn(string opens)
+    {
+        var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
+        World? world = null;
+        try
+        {
+            var windowOpen = new TaskCompletionSource();
+            if (opens == "at once") windowOpen.SetResult();
+            world = GameApp.Create(dir, Settings.Parse("""{"checkInternet":false}"""), new Log(capture: true), 1, startup: true,
+                prepareInBackground: true, prepareAfter: windowOpen.Task);
+            var loop = new FrameLoop(world, new HeadlessBackend(ScreenEmulation.Reference));
+            // a background load takes wall time; the frames keep coming meanwhile
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (world.ActiveSceneName != "Main" && clock.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                loop.Step(1f / 60f);
+                if (opens == "during the splash" && world.Time.FrameCount == 10) windowOpen.SetResult();
+                if (world.ActiveSceneName == "Startup") Thread.Sleep(1);
+            }
+            Assert.Equal("Main", world.ActiveSceneName);
+            Assert.True(world.Time.Time >= StartupScene.SplashSeconds);
+        }
+        finally
+        {
+            // the scene's single instances go with it, for the tests after this one
+            foreach (var root in world?.Roots.ToArray() ?? []) root.Destroy();
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]
