@@ -183,6 +183,7 @@ public static class Program
             : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(world));
         bool focused = true;
         bool firstFrame = true, mainSceneLogged = false;
+        var trim = new HeapTrim();
         // the longest frame after the first, wall clock between frame ends: the bench reads it from the log
         var frameClock = new System.Diagnostics.Stopwatch();
         double longestFrameMs = 0;
@@ -207,13 +208,19 @@ public static class Program
             {
                 firstFrame = false;
                 // the hammers not shown yet are painted and uploaded quietly, ahead of the collection's first opening
-                backend.PrepareInBackground(GameApp.Art.Hammers.Select(h => h.Texture).ToArray());
+                var hammers = GameApp.Art.Hammers.Select(h => h.Texture).ToArray();
+                backend.PrepareInBackground(hammers);
                 log.Info("First frame drawn " + MillisecondsSinceStart() + " ms after start");
                 // the sounds are made on a worker from here, the short effects first, so they cost the first
                 // frame nothing; the device plays each clip once it is there, a loop in step with its playhead
-                GameApp.Sounds.Synthesise().ContinueWith(t => log.Warning("Sounds could not be made: " + t.Exception!.GetBaseException().Message),
+                var sounds = GameApp.Sounds.Synthesise();
+                sounds.ContinueWith(t => log.Warning("Sounds could not be made: " + t.Exception!.GetBaseException().Message),
                     TaskContinuationOptions.OnlyOnFaulted);
+                trim.WaitFor(() => mainSceneLogged);
+                trim.WaitFor(() => sounds.IsCompleted);
+                trim.WaitFor(() => Array.TrueForAll(hammers, h => h.PixelsReleased));
             }
+            trim.Poll();
             backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);
             if (backend.Focused == focused) return;
             focused = backend.Focused;

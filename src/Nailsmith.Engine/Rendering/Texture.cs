@@ -10,6 +10,11 @@ public sealed class Texture
     byte[]? pixels;
     Func<byte[]>? painter;
     readonly object gate = new();
+    bool released;
+    static long releasedBytes;
+
+    /// <summary>The bytes of every picture copy let go so far, in this process: garbage until the next full collection.</summary>
+    public static long ReleasedBytes => Interlocked.Read(ref releasedBytes);
 
     public Texture(string name, int width, int height, byte[] pixels) : this(name, width, height)
     {
@@ -61,7 +66,21 @@ public sealed class Texture
     /// <summary>A backend that holds the picture itself (on the GPU) lets go of the copy in memory.</summary>
     public void ReleasePixels()
     {
-        lock (gate) pixels = null;
+        lock (gate)
+        {
+            if (pixels != null) Interlocked.Add(ref releasedBytes, pixels.Length);
+            pixels = null;
+            released = true;
+        }
+    }
+
+    /// <summary>Whether the copy in memory was let go and not painted again: what is left of its buffer is garbage.</summary>
+    public bool PixelsReleased
+    {
+        get
+        {
+            lock (gate) return released && pixels == null;
+        }
     }
 
     void Check(byte[] p)

@@ -25,7 +25,11 @@ public class TextureTests
     {
         Assert.Throws<ArgumentException>(() => new Texture("short", 2, 2, () => new byte[15]).Pixels);
         var t = new Texture("uploaded", 1, 1, new byte[4]);
+        long before = Texture.ReleasedBytes;
+        Assert.False(t.PixelsReleased);
         t.ReleasePixels();
+        Assert.True(t.PixelsReleased);
+        Assert.True(Texture.ReleasedBytes >= before + 4);
         Assert.Throws<InvalidOperationException>(() => t.Pixels);
         Assert.False(t.CanRepaint);
     }
