@@ -26,6 +26,8 @@ sealed class OutlinedTextCache : IDisposable
         public bool Composed;
         public int LastFrame;
         public Vector2 Padding;
+        /// <summary>Read texel for pixel (drawn upright), rather than bilinear.</summary>
+        public bool Sharp;
     }
 
     readonly Dictionary<Key, Entry> entries = new();
@@ -70,6 +72,7 @@ sealed class OutlinedTextCache : IDisposable
         e.Padding = new Vector2(pad, pad);
         e.Picture = LoadRenderTexture((int)MathF.Ceiling(textSize.X + 2 * pad), (int)MathF.Ceiling(textSize.Y + 2 * pad));
         SetTextureFilter(e.Picture.Texture, TextureFilter.Bilinear);
+        e.Sharp = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         BeginTextureMode(e.Picture);

@@ -77,8 +77,14 @@ sealed class TextPainter : IDisposable
                 restoreScreen();
             }
             var picture = entry!.Picture.Texture;
-            // upright text lands on whole pixels, as glyphs drawn directly would
-            if (c.Rotation == 0) center = new Vector2(MathF.Round(center.X - origin.X), MathF.Round(center.Y - origin.Y)) + origin;
+            // upright text lands on whole pixels, as glyphs drawn directly would, one texel on each: the cheapest filter reads it
+            bool upright = c.Rotation == 0;
+            if (upright) center = new Vector2(MathF.Round(center.X - origin.X), MathF.Round(center.Y - origin.Y)) + origin;
+            if (entry.Sharp != upright)
+            {
+                SetTextureFilter(picture, upright ? TextureFilter.Point : TextureFilter.Bilinear);
+                entry.Sharp = upright;
+            }
             byte a = (byte)Math.Clamp((int)MathF.Round(c.Color.A * 255f), 0, 255);
             BeginBlendMode(BlendMode.AlphaPremultiply);
             DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
