@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 {
     readonly Log log;
     readonly TextureCache textures = new();
+    readonly StillBackground still = new();
     readonly FontSet fonts;
     readonly TextPainter text;
     readonly DentShader? dents;
@@ -198,7 +199,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
         var items = list.Items;
         // whatever lies under a solid picture over the whole view (the menu's backdrop, the fade) is never seen
         int first = LastCover(items);
-        ClearUnder(list, covered: first >= 0);
+        bool covered = first >= 0;
+        ClearUnder(list, covered);
         first = Math.Max(first, 0);
         Rlgl.EnableScissorTest();
         ScissorTo(viewport, offset);
@@ -206,6 +208,22 @@ public sealed class RaylibBackend : IBackend, IDisposable
         for (int i = 0; i < first; i++)
             if (items[i].Texture is { } hidden) textures.Prepare(hidden);
         clipping = false;
+        if (ViewportIsContent())
+        {
+            int kept = still.Use(items[first..], content.Width, content.Height, textures.Epoch, out bool make);
+            if (make)
+            {
+                still.BeginMaking(content.Width, content.Height, list.ClearColor.ToNative());
+                for (int i = first; i < first + kept; i++) DrawQuad(items[i], Vector2.Zero);
+                still.EndMaking();
+            }
+            if (kept > 0)
+            {
+                still.Draw(content.X, content.Y);
+                RestoreScreen();
+                first += kept;
+            }
+        }
         for (int i = first; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
@@ -232,7 +250,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     void ClearUnder(DrawList list, bool covered)
     {
         bool barsShow = content.X > 0 || content.Y > 0 || content.Width < GetRenderWidth() || content.Height < GetRenderHeight();
-        bool backdropShows = viewport.X > 0.5f || viewport.Y > 0.5f || viewport.Z < content.Width - 0.5f || viewport.W < content.Height - 0.5f;
+        bool backdropShows = !ViewportIsContent();
         var clear = barsShow ? RlColor.Black : backdropShows ? list.BackdropColor.ToNative() : list.ClearColor.ToNative();
         ClearBackground(clear);
         if (barsShow && (backdropShows || !covered))
@@ -242,6 +260,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
                 (int)MathF.Round(viewport.Z - viewport.X), (int)MathF.Round(viewport.W - viewport.Y), list.ClearColor.ToNative());
         Rlgl.DrawRenderBatchActive();
     }
+
+    bool ViewportIsContent() =>
+        viewport.X <= 0.5f && viewport.Y <= 0.5f && viewport.Z >= content.Width - 0.5f && viewport.W >= content.Height - 0.5f;
 
     /// <summary>The clip (content pixels, min and max corners) cut to the viewport; the scissor counts rows from the bottom.</summary>
     void ScissorTo(Vector4 clip, Vector2 offset)
@@ -324,6 +345,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         if (disposed) return;
         disposed = true;
         textures.Dispose();
+        still.Dispose();
         text.Dispose();
         fonts.Dispose();
         dents?.Dispose();

@@ -46,6 +46,9 @@ sealed class TextureCache : IDisposable
     /// <summary>Window pixels per reference-screen pixel; with a picture's display scale, the detail kept before its first draw.</summary>
     public float Scale { get; set; } = 1f;
 
+    /// <summary>Changes whenever an uploaded picture is replaced by a finer one, so kept drawings of it are made again.</summary>
+    public int Epoch { get; private set; }
+
     /// <summary>Drawn more than this many times larger than its kept level, a picture is painted again with more detail.</summary>
     const float RefineAbove = 1.6f;
 
@@ -189,7 +192,11 @@ sealed class TextureCache : IDisposable
         // the levels are there, so bilinear within the nearest level is smooth enough and cheaper than trilinear
         SetTextureFilter(t, TextureFilter.Bilinear);
         SetTextureWrap(t, TextureWrap.Clamp);
-        if (old != null) UnloadTexture(old.Gpu);
+        if (old != null)
+        {
+            UnloadTexture(old.Gpu);
+            Epoch++;
+        }
         uploaded[texture] = new Uploaded(t, level) { Levels = levels - level };
         texture.ReleasePixels();
         return t;

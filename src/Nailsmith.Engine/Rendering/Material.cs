@@ -15,6 +15,9 @@ public sealed class Material
     public string Shader { get; }
     public IReadOnlyDictionary<string, float[]> FloatArrays => arrays;
 
+    /// <summary>Counts changes to the values, so a renderer can tell a material drawn as before from one that changed.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Copies the values in; the stored array is reused, so this allocates only the first time.</summary>
     public void SetFloatArray(string name, float[] values)
     {
@@ -24,6 +27,7 @@ public sealed class Material
             arrays[name] = a;
         }
         Array.Copy(values, a, values.Length);
+        Version++;
     }
 
     public float[]? GetFloatArray(string name) => arrays.TryGetValue(name, out var a) ? a : null;

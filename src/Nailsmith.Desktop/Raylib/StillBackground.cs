@@ -1,0 +1,119 @@
+using Nailsmith.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Nailsmith.Desktop.Raylib;
+
+/// <summary>
+/// The back of the frame kept as one picture while it stays the same: a round at rest draws the wall, its light,
+/// the nails and the board exactly as the frame before, several layers over the whole window that a software
+/// renderer pays for every frame. Once the same leading commands have come twice they are drawn into a picture
+/// of the content's size; while they keep coming it is copied to the window in their place, texel for pixel
+/// and without blending, which gives the same pixels. Text and clipped commands end the run.
+/// </summary>
+sealed class StillBackground : IDisposable
+{
+    /// <summary>Fewer commands than this are cheaper drawn than kept.</summary>
+    const int MinCommands = 4;
+
+    DrawCommand[] previous = [];
+    int[] previousVersions = [];
+    int previousCount;
+    int previousEpoch = -1;
+    RenderTexture2D picture;
+    bool hasPicture;
+    /// <summary>How many leading commands the picture holds; 0 when it holds nothing usable.</summary>
+    int kept;
+
+    /// <summary>
+    /// How many of these commands (from the first) the picture stands for this frame, 0 when they must be drawn as
+    /// usual; when <paramref name="make"/> is set the caller draws that many into the picture first, between
+    /// <see cref="BeginMaking"/> and <see cref="EndMaking"/>.
+    /// </summary>
+    /// <param name="epoch">changes whenever a picture the commands use changed on the GPU</param>
+    public int Use(ReadOnlySpan<DrawCommand> items, int width, int height, int epoch, out bool make)
+    {
+        int same = SameAsBefore(items, epoch);
+        Remember(items, epoch);
+        make = false;
+        if (kept > 0 && same >= kept && hasPicture && picture.Texture.Width == width && picture.Texture.Height == height) return kept;
+        kept = same < MinCommands ? 0 : same;
+        make = kept > 0;
+        return kept;
+    }
+
+    /// <summary>Copies the picture over the content area; the caller has the screen state up again afterwards.</summary>
+    public void Draw(int x, int y)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var t = picture.Texture;
+        DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), new System.Numerics.Vector2(x, y), RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The number of leading commands drawn exactly as in the frame before, up to the first that cannot be kept.</summary>
+    int SameAsBefore(ReadOnlySpan<DrawCommand> items, int epoch)
+    {
+        if (epoch != previousEpoch) return 0;
+        int n = Math.Min(items.Length, previousCount);
+        int i = 0;
+        for (; i < n; i++)
+        {
+            ref readonly var c = ref items[i];
+            if (c.Kind == DrawKind.Text || c.Clipped || !Same(c, previous[i]) || (c.Material?.Version ?? 0) != previousVersions[i]) break;
+        }
+        return i;
+    }
+
+    static bool Same(in DrawCommand a, in DrawCommand b) =>
+        a.Kind == b.Kind && ReferenceEquals(a.Texture, b.Texture) && a.Center == b.Center && a.Size == b.Size && a.Rotation == b.Rotation
+        && a.Color == b.Color && ReferenceEquals(a.Material, b.Material) && a.WorldRect == b.WorldRect;
+
+    void Remember(ReadOnlySpan<DrawCommand> items, int epoch)
+    {
+        if (previous.Length < items.Length)
+        {
+            previous = new DrawCommand[items.Length * 2];
+            previousVersions = new int[previous.Length];
+        }
+        items.CopyTo(previous);
+        for (int i = 0; i < items.Length; i++) previousVersions[i] = items[i].Material?.Version ?? 0;
+        previousCount = items.Length;
+        previousEpoch = epoch;
+    }
+
+    /// <summary>Has the following draws go into the picture, over the clear colour, in content pixels.</summary>
+    public void BeginMaking(int width, int height, RlColor clear)
+    {
+        if (hasPicture && (picture.Texture.Width != width || picture.Texture.Height != height))
+        {
+            UnloadRenderTexture(picture);
+            hasPicture = false;
+        }
+        if (!hasPicture)
+        {
+            picture = LoadRenderTexture(width, height);
+            SetTextureFilter(picture.Texture, TextureFilter.Point);
+            hasPicture = true;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        BeginTextureMode(picture);
+        ClearBackground(clear);
+    }
+
+    public void EndMaking()
+    {
+        Rlgl.DrawRenderBatchActive();
+        EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        if (hasPicture) UnloadRenderTexture(picture);
+        hasPicture = false;
+    }
+}
