@@ -6,8 +6,8 @@ namespace Nailsmith.Desktop;
 
 /// <summary>
 /// Where the code is compiled just in time (the plain build, not the published one), compiles the game's own
-/// methods on a low-priority thread while the splash shows, so the frame that brings the main scene in does not
-/// stop to compile the components it starts.
+/// methods on a low-priority thread from start-up on, assembly by assembly in the order given, so neither the
+/// first frame nor the frame that brings the main scene in stops to compile what it runs.
 /// </summary>
 static class JitWarmup
 {

@@ -169,12 +169,14 @@ public static class Program
         var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
             startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task));
         var icon = Task.Run(() => AppIcon.Paint(64));
+        // one thread compiles while the window opens, the engine and the window code first: the first frame then
+        // finds most of its methods compiled
+        JitWarmup.Start(typeof(Nailsmith.Engine.Core.World).Assembly, typeof(RaylibBackend).Assembly, typeof(GameApp).Assembly);
         // half the emulated screen's pixels, no taller than most desktops show
         float windowScale = MathF.Min(0.5f, 1200f / screen.Height);
         using var backend = new RaylibBackend("Nailsmith", (int)(screen.Width * windowScale), (int)(screen.Height * windowScale), log,
             GameApp.TextCodepoints(), screen);
         windowOpen.SetResult();
-        JitWarmup.Start(typeof(GameApp).Assembly, typeof(Nailsmith.Engine.Core.World).Assembly);
         var world = building.GetAwaiter().GetResult();
         backend.SetIcon(icon.GetAwaiter().GetResult());
         backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);
