@@ -175,7 +175,7 @@ public static class Program
         // half the emulated screen's pixels, no taller than most desktops show
         float windowScale = MathF.Min(0.5f, 1200f / screen.Height);
         using var backend = new RaylibBackend("Nailsmith", (int)(screen.Width * windowScale), (int)(screen.Height * windowScale), log,
-            GameApp.TextCodepoints(), screen);
+            GameApp.TextCodepoints, screen);
         windowOpen.SetResult();
         var world = building.GetAwaiter().GetResult();
         backend.SetIcon(icon.GetAwaiter().GetResult());

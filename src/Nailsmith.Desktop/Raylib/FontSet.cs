@@ -30,11 +30,13 @@ sealed class FontSet : IDisposable
     /// Rasterises both weights into atlas images on worker threads (no graphics context needed), so the
     /// slow part overlaps with opening the window. <see cref="Load"/> then only uploads.
     /// </summary>
-    public static Task<PreparedFont[]> Prepare(int[] codepoints) => Task.Run(() =>
+    /// <param name="codepoints">the characters to rasterise, worked out on the worker too</param>
+    public static Task<PreparedFont[]> Prepare(Func<int[]> codepoints) => Task.Run(() =>
     {
         var ttf = GameFonts.Files;
-        var bold = Task.Run(() => PreparedFont.Rasterise(ttf.Bold, GameFonts.BoldBaseSize, codepoints));
-        var semi = Task.Run(() => PreparedFont.Rasterise(ttf.SemiBold, GameFonts.SemiBoldBaseSize, codepoints));
+        var cps = codepoints();
+        var bold = Task.Run(() => PreparedFont.Rasterise(ttf.Bold, GameFonts.BoldBaseSize, cps));
+        var semi = Task.Run(() => PreparedFont.Rasterise(ttf.SemiBold, GameFonts.SemiBoldBaseSize, cps));
         return new[] { bold.GetAwaiter().GetResult(), semi.GetAwaiter().GetResult() };
     });
 

@@ -33,9 +33,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     bool disposed;
     readonly RaylibAudio audio;
 
-    /// <param name="codepoints">every character the game may draw</param>
+    /// <param name="codepoints">every character the game may draw, asked for on the font workers</param>
     /// <param name="screenShape">the phone screen the content area stands in for</param>
-    public RaylibBackend(string title, int width, int height, Log log, int[] codepoints, ScreenEmulation screenShape)
+    public RaylibBackend(string title, int width, int height, Log log, Func<int[]> codepoints, ScreenEmulation screenShape)
     {
         this.log = log;
         this.screenShape = screenShape;

@@ -81,8 +81,12 @@ public static class GameApp
         return w;
     }
 
-    /// <summary>Every character the game can show: printable ASCII (numbers, names) and whatever the language file uses.</summary>
-    public static int[] TextCodepoints()
+    static readonly Lazy<int[]> codepoints = new(ReadCodepoints);
+
+    /// <summary>Every character the game can show: printable ASCII (numbers, names) and whatever the language file uses; one shared array, not to be changed.</summary>
+    public static int[] TextCodepoints() => codepoints.Value;
+
+    static int[] ReadCodepoints()
     {
         var set = new SortedSet<int>(Enumerable.Range(32, 95));
         var text = ReadAsset(LanguageFile);
