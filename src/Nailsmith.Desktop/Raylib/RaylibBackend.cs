@@ -202,6 +202,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         bool covered = first >= 0;
         ClearUnder(list, covered);
         first = Math.Max(first, 0);
+        int cover = first;
         Rlgl.EnableScissorTest();
         ScissorTo(viewport, offset);
         // what is covered now is shown soon (a screen fading in): have its pictures made ready meanwhile
@@ -236,10 +237,21 @@ public sealed class RaylibBackend : IBackend, IDisposable
                 ScissorTo(clipping ? clip : viewport, offset);
             }
             if (c.Kind == DrawKind.Text) text.Draw(c, offset);
+            else if (covered && i == cover) DrawSolid(c, offset);
             else DrawQuad(c, offset);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>A solid picture over the whole view needs no blending with what it covers, which spares a read of every pixel.</summary>
+    void DrawSolid(in DrawCommand c, Vector2 offset)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawQuad(c, offset);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
