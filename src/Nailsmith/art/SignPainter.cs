@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Nailsmith.Art;
@@ -41,9 +42,21 @@ internal static class SignPainter
         float units = w / PixelsPerUnit;
         var tones = new WoodGrain(91, units, 5f, (units * 0.72f, h * 0.55f / PixelsPerUnit, 0.3f, 0.09f)).Tones(w, h, PixelsPerUnit);
         var bitmap = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // written row by row into the bitmap's memory: a call into Skia per pixel took half a second. The wood is
+        // opaque, so its colours are the same premultiplied.
+        var row = new byte[w * 4];
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-            bitmap.SetPixel(x, y, WoodGrain.Ramp(0.12f + 0.7f * tones[y * w + x]));
+        {
+            for (int x = 0; x < w; x++)
+            {
+                var c = WoodGrain.Ramp(0.12f + 0.7f * tones[y * w + x]);
+                row[x * 4] = c.Red;
+                row[x * 4 + 1] = c.Green;
+                row[x * 4 + 2] = c.Blue;
+                row[x * 4 + 3] = c.Alpha;
+            }
+            Marshal.Copy(row, 0, bitmap.GetPixels() + y * bitmap.RowBytes, row.Length);
+        }
         return bitmap;
     }
 
