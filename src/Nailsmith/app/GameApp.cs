@@ -58,13 +58,26 @@ public static class GameApp
         if (startup)
         {
             // the pictures of the main scene are made while the splash shows; its load waits for them
-            if (prepareAfter == null) main.PrepareAhead();
-            else prepareAfter.ContinueWith(_ => main.PrepareAhead(), TaskScheduler.Default);
+            if (prepareAfter == null) PrepareAhead(world, main);
+            else prepareAfter.ContinueWith(_ => PrepareAhead(world, main), TaskScheduler.Default);
             world.LoadSceneNow(0);
         }
         else
             using (Art.Ui.Batch()) world.LoadSceneNow(StartupScene.MainSceneIndex);
         return world;
+    }
+
+    /// <summary>
+    /// Paints the main scene's pictures ahead of its load. Painted on workers, they go to the backend at once, a
+    /// slice per splash frame, rather than all together when the scene comes in: each picture's pixels are let go
+    /// as it goes up, so the copies in memory and on the GPU are not all there at the same time.
+    /// </summary>
+    static void PrepareAhead(World world, MainScene main)
+    {
+        main.PrepareAhead();
+        if (!main.InBackground) return;
+        main.Prepare().ContinueWith(t => world.MainThread.Post(() => world.Uploads.Enqueue(t.Result)),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
     public static void EnsureLocalization(World world)

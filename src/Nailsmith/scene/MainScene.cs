@@ -28,6 +28,9 @@ public sealed class MainScene : IPreparedScene
 
     public string Name => "Main";
 
+    /// <summary>Whether the pictures are painted on a worker, ahead of the load.</summary>
+    public bool InBackground => inBackground;
+
     Task<IReadOnlyList<Texture>>? preparing;
     readonly object preparingLock = new();
 

@@ -63,6 +63,53 @@ public class StartupTests
         }
     }
 
+    /// <summary>A GPU that takes every picture handed to it at once and remembers them.</summary>
+    sealed class TakesEveryUpload : IBackend
+    {
+        public readonly List<Nailsmith.Engine.Rendering.Texture> Taken = new();
+        public void PollInput(Nailsmith.Engine.Input.InputState input, Screen screen) => new HeadlessBackend().PollInput(input, screen);
+        public void Render(Nailsmith.Engine.Rendering.DrawList list) { }
+        public void Upload(Nailsmith.Engine.Rendering.TextureUploads uploads, Nailsmith.Engine.Rendering.UploadBudget budget)
+        {
+            while (uploads.TryPeek(out var t))
+            {
+                Taken.Add(t);
+                uploads.Dequeue();
+            }
+        }
+        public string? SaveScreenshot(string path) => "no window";
+    }
+
+    /// <summary>Each picture goes up as soon as it is painted, not when the scene comes in with all the others.</summary>
+    [Fact]
+    public void TheMainScenesPicturesGoToTheBackendWhileTheSplashStillShows()
+    {
+        var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
+        World? world = null;
+        try
+        {
+            world = GameApp.Create(dir, Settings.Parse("""{"checkInternet":false}"""), new Log(capture: true), 1, startup: true,
+                prepareInBackground: true, prepareAfter: Task.CompletedTask);
+            var backend = new TakesEveryUpload();
+            var loop = new FrameLoop(world, backend);
+            // the splash's clock hardly moves, so its load never starts: only the painting ahead hands pictures over
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (backend.Taken.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                loop.Step(1e-6f);
+                Thread.Sleep(1);
+            }
+            Assert.Equal("Startup", world.ActiveSceneName);
+            Assert.Contains(GameApp.Art.BoardTop.Texture, backend.Taken);
+            Assert.Contains(backend.Taken, t => t.Name.StartsWith("menu_background", StringComparison.Ordinal));
+        }
+        finally
+        {
+            foreach (var root in world?.Roots.ToArray() ?? []) root.Destroy();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void ADumpDuringTheSplashNamesTheSceneAndNoVideo()
     {
