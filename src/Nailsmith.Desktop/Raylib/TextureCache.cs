@@ -19,15 +19,18 @@ namespace Nailsmith.Desktop.Raylib;
 sealed class TextureCache : IDisposable
 {
     readonly Dictionary<Texture, Uploaded> uploaded = new();
-    readonly ConcurrentDictionary<Texture, Task<Image>> prepared = new();
+    readonly ConcurrentDictionary<Texture, Task<Prepared>> prepared = new();
     readonly ConcurrentDictionary<Texture, bool> opaque = new();
     /// <summary>Guards the hand-over of a made image between a worker and the main thread.</summary>
     readonly object handoff = new();
     /// <summary>Workers leave a core or two to the window and the main thread.</summary>
     static readonly int Workers = Math.Max(1, Environment.ProcessorCount - 2);
 
-    readonly ConcurrentQueue<(Texture texture, TaskCompletionSource<Image> done)> queue = new();
+    readonly ConcurrentQueue<(Texture texture, TaskCompletionSource<Prepared> done)> queue = new();
     int activeWorkers;
+
+    /// <summary>A picture made ready for upload: its chain from level <paramref name="Base"/> of the full picture down.</summary>
+    readonly record struct Prepared(Image Image, int Base);
 
     /// <summary>A picture on the GPU and the level of its chain it starts at.</summary>
     sealed class Uploaded(Texture2D gpu, int level)
@@ -61,9 +64,9 @@ sealed class TextureCache : IDisposable
     }
 
     /// <summary>Marks the picture as on its way, unless it is uploaded or already on its way.</summary>
-    bool TryClaim(Texture texture, out TaskCompletionSource<Image> done, bool again = false)
+    bool TryClaim(Texture texture, out TaskCompletionSource<Prepared> done, bool again = false)
     {
-        done = new TaskCompletionSource<Image>(TaskCreationOptions.RunContinuationsAsynchronously);
+        done = new TaskCompletionSource<Prepared>(TaskCreationOptions.RunContinuationsAsynchronously);
         return (again || !uploaded.ContainsKey(texture)) && prepared.TryAdd(texture, done.Task);
     }
 
@@ -80,7 +83,7 @@ sealed class TextureCache : IDisposable
     /// </summary>
     public void PrepareInBackground(IReadOnlyList<Texture> textures)
     {
-        var todo = new List<(Texture, TaskCompletionSource<Image>)>();
+        var todo = new List<(Texture, TaskCompletionSource<Prepared>)>();
         foreach (var t in textures)
             if (TryClaim(t, out var done)) todo.Add((t, done));
         if (todo.Count == 0) return;
@@ -98,13 +101,13 @@ sealed class TextureCache : IDisposable
         thread.Start();
     }
 
-    void Make(Texture texture, TaskCompletionSource<Image> done)
+    void Make(Texture texture, TaskCompletionSource<Prepared> done)
     {
         // the main thread may have needed the picture first and made it itself
         if (!IsWanted(texture, done)) return;
         try
         {
-            var image = MakeImage(texture);
+            var image = MakeImage(texture, LevelToMake(texture));
             lock (handoff)
             {
                 if (IsWanted(texture, done))
@@ -115,7 +118,7 @@ sealed class TextureCache : IDisposable
                     return;
                 }
             }
-            UnloadImage(image);
+            UnloadImage(image.Image);
         }
         catch (Exception e)
         {
@@ -123,7 +126,7 @@ sealed class TextureCache : IDisposable
         }
     }
 
-    bool IsWanted(Texture texture, TaskCompletionSource<Image> done) => prepared.TryGetValue(texture, out var task) && task == done.Task;
+    bool IsWanted(Texture texture, TaskCompletionSource<Prepared> done) => prepared.TryGetValue(texture, out var task) && task == done.Task;
 
     void Work()
     {
@@ -151,10 +154,10 @@ sealed class TextureCache : IDisposable
             return kept.Gpu;
         }
         // a picture still on its way is made here and now rather than waited for behind others
-        Task<Image>? ready;
+        Task<Prepared>? ready;
         lock (handoff)
             if (!prepared.TryRemove(texture, out ready) || !ready.IsCompletedSuccessfully) ready = null;
-        return Upload(texture, ready?.Result ?? MakeImage(texture), drawScale);
+        return Upload(texture, ready?.Result ?? MakeImage(texture, Math.Min(LevelToMake(texture), MipChain.LevelFor(drawScale, int.MaxValue))), drawScale);
     }
 
     /// <summary>Uploads pictures whose images are ready, until the budget is spent, so they are there before they are drawn.</summary>
@@ -178,15 +181,18 @@ sealed class TextureCache : IDisposable
     /// scale says (a picture growing in from nothing keeps the detail it will need). A finer copy replaces the old one.
     /// </summary>
     /// <param name="drawScale">screen pixels per picture pixel of the draw asking, or NaN ahead of any draw</param>
-    unsafe Texture2D Upload(Texture texture, Image image, float drawScale)
+    unsafe Texture2D Upload(Texture texture, Prepared prepared, float drawScale)
     {
-        int levels = image.Mipmaps;
-        int level = MipChain.LevelFor(Scale * texture.DisplayScale, levels);
-        if (!float.IsNaN(drawScale)) level = Math.Min(level, MipChain.LevelFor(drawScale, levels));
+        var image = prepared.Image;
+        int last = prepared.Base + image.Mipmaps - 1;
+        int level = MipChain.LevelFor(Scale * texture.DisplayScale, last + 1);
+        if (!float.IsNaN(drawScale)) level = Math.Min(level, MipChain.LevelFor(drawScale, last + 1));
         uploaded.TryGetValue(texture, out var old);
         if (old != null) level = Math.Min(level, old.Wanted);
-        var (width, height, offset) = MipChain.Level(image.Width, image.Height, level);
-        var finest = image with { Data = (byte*)image.Data + offset, Width = width, Height = height, Mipmaps = levels - level };
+        // a draw that needs more than was made shows this until the finer copy comes
+        level = Math.Max(level, prepared.Base);
+        var (width, height, offset) = MipChain.Level(image.Width, image.Height, level - prepared.Base);
+        var finest = image with { Data = (byte*)image.Data + offset, Width = width, Height = height, Mipmaps = last - level + 1 };
         var t = LoadTextureFromImage(finest);
         UnloadImage(image);
         // the levels are there, so bilinear within the nearest level is smooth enough and cheaper than trilinear
@@ -197,7 +203,7 @@ sealed class TextureCache : IDisposable
             UnloadTexture(old.Gpu);
             Epoch++;
         }
-        uploaded[texture] = new Uploaded(t, level) { Levels = levels - level };
+        uploaded[texture] = new Uploaded(t, level) { Levels = last - level + 1 };
         texture.ReleasePixels();
         return t;
     }
@@ -235,8 +241,20 @@ sealed class TextureCache : IDisposable
     /// <summary>Whether every pixel of the picture is solid; false for a picture not yet looked at.</summary>
     public bool IsOpaque(Texture texture) => opaque.TryGetValue(texture, out bool solid) && solid;
 
-    /// <summary>The picture with its edges bled and its whole mipmap chain, in memory the window library owns.</summary>
-    unsafe Image MakeImage(Texture texture)
+    /// <summary>The level a picture is made from: what its display scale asks for, or the finer one a draw asked for.</summary>
+    int LevelToMake(Texture texture)
+    {
+        int level = MipChain.LevelFor(Scale * texture.DisplayScale, int.MaxValue);
+        if (uploaded.TryGetValue(texture, out var kept)) level = Math.Min(level, kept.Wanted);
+        return level;
+    }
+
+    /// <summary>
+    /// The picture with its edges bled and its mipmap chain from <paramref name="level"/> down, in memory the window
+    /// library owns. The levels above are made one after another as the library makes its chain, so they come out
+    /// the same, without holding the whole chain of a large picture at once.
+    /// </summary>
+    unsafe Prepared MakeImage(Texture texture, int level)
     {
         var pixels = texture.Pixels;
         opaque[texture] = AllSolid(pixels);
@@ -253,8 +271,14 @@ sealed class TextureCache : IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
+        level = Math.Min(level, MipChain.Count(texture.Width, texture.Height) - 1);
+        for (int i = 0; i < level; i++)
+        {
+            var (w, h, _) = MipChain.Level(image.Width, image.Height, 1);
+            ImageResize(ref image, w, h);
+        }
         ImageMipmaps(ref image);
-        return image;
+        return new Prepared(image, level);
     }
 
     static bool AllSolid(byte[] rgba)
@@ -269,7 +293,7 @@ sealed class TextureCache : IDisposable
         foreach (var t in uploaded.Values) UnloadTexture(t.Gpu);
         uploaded.Clear();
         foreach (var task in prepared.Values)
-            if (task.IsCompletedSuccessfully) UnloadImage(task.Result);
+            if (task.IsCompletedSuccessfully) UnloadImage(task.Result.Image);
         prepared.Clear();
     }
 }
