@@ -86,18 +86,24 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// Pictures of a loading scene: workers make them upload-ready, and each frame uploads what is ready
     /// within the game's budget. The window library has no upload thread of its own (an upload is a
     /// synchronous call on this thread), so the budget bounds our own uploads: the time slice per frame,
-    /// and the buffer's megabytes per frame.
+    /// and the buffer's megabytes per frame. The workers get a few pictures a frame, not a scene's worth at
+    /// once: each ready image, with its smaller levels, waits in memory for its upload.
     /// </summary>
     public void Upload(TextureUploads uploads, UploadBudget budget)
     {
         uploadSliceMs = budget.TimeSliceMilliseconds;
         uploadBytesPerFrame = budget.BufferMegabytes * 1024L * 1024L;
-        while (uploads.TryPeek(out var t))
+        long handed = 0;
+        while (handed < HandOverBytesPerFrame && uploads.TryPeek(out var t))
         {
             textures.Prepare(t);
             uploads.Dequeue();
+            handed += 4L * t.Width * t.Height;
         }
     }
+
+    /// <summary>Picture bytes given to the workers per frame: a scene's few dozen pictures in a handful of frames.</summary>
+    const long HandOverBytesPerFrame = 16L << 20;
 
 
     /// <summary>The picture the window manager shows for the window (its title bar, the task switcher).</summary>
