@@ -68,12 +68,13 @@ public static class GameApp
     }
 
     /// <summary>
-    /// Paints the main scene's pictures ahead of its load. Painted on workers, they go to the backend at once, a
-    /// slice per splash frame, rather than all together when the scene comes in: each picture's pixels are let go
-    /// as it goes up, so the copies in memory and on the GPU are not all there at the same time.
+    /// Paints the main scene's pictures ahead of its load. Painted on workers, each goes to the backend as soon
+    /// as it is painted, and the whole set once it is, rather than all together when the scene comes in: each
+    /// picture's pixels are let go as it goes up, so the copies in memory and on the GPU are not all there at once.
     /// </summary>
     static void PrepareAhead(World world, MainScene main)
     {
+        if (main.InBackground) main.PicturePainted = t => world.MainThread.Post(() => world.Uploads.Enqueue([t]));
         main.PrepareAhead();
         if (!main.InBackground) return;
         main.Prepare().ContinueWith(t => world.MainThread.Post(() => world.Uploads.Enqueue(t.Result)),

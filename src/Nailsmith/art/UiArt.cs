@@ -101,20 +101,28 @@ public sealed class UiArt
             if (batch == null) return new Sprite(name, draw(), PixelsPerUnit);
             // inside a batch the texture is handed out now and painted in place on a worker
             var texture = new Texture(name, key.Width, key.Height, () => draw().Pixels);
-            lock (batch) batch.Add(Task.Run(() => _ = texture.Pixels));
+            var painted = batchPainted;
+            lock (batch) batch.Add(Task.Run(() =>
+            {
+                _ = texture.Pixels;
+                painted?.Invoke(texture);
+            }));
             return new Sprite(name, texture, PixelsPerUnit);
         });
     }
 
     List<Task>? batch;
+    Action<Texture>? batchPainted;
 
     /// <summary>
     /// Pictures asked for until the returned scope ends are painted in parallel; ending the scope waits
     /// for all of them. A scene asks for dozens of pictures, so this keeps start-up short.
     /// </summary>
-    public IDisposable Batch()
+    /// <param name="painted">told of each picture as soon as it is painted, on the worker that painted it</param>
+    public IDisposable Batch(Action<Texture>? painted = null)
     {
         batch = new List<Task>();
+        batchPainted = painted;
         return new BatchScope(this);
     }
 
@@ -124,6 +132,7 @@ public sealed class UiArt
         {
             var tasks = art.batch;
             art.batch = null;
+            art.batchPainted = null;
             if (tasks != null) Task.WaitAll(tasks.ToArray());
         }
     }

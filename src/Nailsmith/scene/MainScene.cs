@@ -31,6 +31,9 @@ public sealed class MainScene : IPreparedScene
     /// <summary>Whether the pictures are painted on a worker, ahead of the load.</summary>
     public bool InBackground => inBackground;
 
+    /// <summary>Told of each interface picture as soon as a preparation has painted it, on the painting worker.</summary>
+    public Action<Texture>? PicturePainted { get; set; }
+
     Task<IReadOnlyList<Texture>>? preparing;
     readonly object preparingLock = new();
 
@@ -52,7 +55,7 @@ public sealed class MainScene : IPreparedScene
         var art = artSource();
         var scratch = scratchWorld();
         scratch.SetService(art);
-        using (art.Ui.Batch()) scratch.BuildUnwoken(this);
+        using (art.Ui.Batch(PicturePainted)) scratch.BuildUnwoken(this);
         var textures = new HashSet<Texture>(art.WorldSprites.Select(s => s.Texture));
         foreach (var root in scratch.Roots) Collect(root, textures);
         // the hammers are painted one by one once the game shows, each on its first need at the latest

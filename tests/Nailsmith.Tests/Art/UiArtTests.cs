@@ -54,6 +54,26 @@ public sealed class UiArtTests
     }
 
     [Fact]
+    public void A_batch_tells_of_each_picture_once_it_is_painted_and_a_later_batch_of_its_own_only()
+    {
+        var told = new System.Collections.Concurrent.ConcurrentBag<Texture>();
+        Sprite a, b;
+        using (ui.Batch(told.Add))
+        {
+            a = ui.Coin(80);
+            b = ui.Heart(80);
+            _ = ui.Coin(80);
+        }
+        Assert.Equal(new[] { a.Texture, b.Texture }.OrderBy(t => t.Name), told.OrderBy(t => t.Name));
+        // whoever is told may let the pixels go at once: they were painted before the telling
+        Assert.All(told, t => Assert.Equal(t.Width * t.Height * 4, t.Pixels.Length));
+        told.Clear();
+        using (ui.Batch()) _ = ui.Tick(80);
+        _ = ui.Checkbox(80);
+        Assert.Empty(told);
+    }
+
+    [Fact]
     public void Different_requests_get_different_pictures()
     {
         Assert.NotSame(ui.Pill(ButtonColor.Green, 300, 120), ui.Pill(ButtonColor.Berry, 300, 120));
