@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Nailsmith.Engine.Platform;
 using Material = Nailsmith.Engine.Rendering.Material;
 using Raylib_cs;
@@ -27,25 +26,8 @@ sealed class DentShader : IDisposable
     }
 
     /// <summary>The compiled shader, or null (logged) when the driver rejects it; planks are then drawn plain.</summary>
-    public static unsafe DentShader? Load(Log log)
-    {
-        using var stream = typeof(DentShader).Assembly.GetManifestResourceStream("Shaders/BoardDent.fs");
-        if (stream == null)
-        {
-            log.Warning("BoardDent shader missing from the build; planks are drawn without dents");
-            return null;
-        }
-        var source = new byte[stream.Length + 1];
-        stream.ReadExactly(source, 0, (int)stream.Length);
-        Shader s;
-        fixed (byte* fs = source) s = LoadShaderFromMemory(null, (sbyte*)fs);
-        if (!IsShaderValid(s) || s.Id == Rlgl.GetShaderIdDefault())
-        {
-            log.Warning("BoardDent shader did not compile; planks are drawn without dents");
-            return null;
-        }
-        return new DentShader(s);
-    }
+    public static DentShader? Load(Log log) =>
+        FragmentShaders.Load(Name, log, "planks are drawn without dents") is { } s ? new DentShader(s) : null;
 
     /// <summary>Starts drawing with the dents of that material; the caller draws the quad, then <see cref="End"/>.</summary>
     public void Begin(Material material, Vector4 rect)
@@ -57,7 +39,12 @@ sealed class DentShader : IDisposable
         SetShaderValue(shader, worldRect, rect, ShaderUniformDataType.Vec4);
     }
 
-    public void End() => EndShaderMode();
+    /// <param name="restore">the shader the frame draws with otherwise</param>
+    public void End(Shader? restore)
+    {
+        if (restore is { } plain) BeginShaderMode(plain);
+        else EndShaderMode();
+    }
 
     unsafe void Set(int location, float[]? values)
     {

@@ -19,6 +19,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     readonly Log log;
     readonly TextureCache textures = new();
     readonly StillBackground still = new();
+    readonly Shader? plain;
     readonly FontSet fonts;
     readonly TextPainter text;
     readonly DentShader? dents;
@@ -52,6 +53,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         fonts = FontSet.Load(log, preparedFonts);
         text = new TextPainter(fonts, RestoreScreen);
         dents = DentShader.Load(log);
+        plain = FragmentShaders.Load("Plain", log, "pictures are drawn with the window library's own shader");
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight(), screenShape.Width, screenShape.Height);
         textures.Scale = content.Width / (float)screenShape.Width;
         clicks = RawClickWatch.TryOpen();
@@ -197,6 +199,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     void DrawFrame(DrawList list)
     {
         text.BeginFrame();
+        if (plain is { } shader) BeginShaderMode(shader);
         Rlgl.LoadIdentity();
         // nothing the game draws shows outside the camera's viewport
         var v = list.Viewport;
@@ -248,6 +251,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+        if (plain != null) EndShaderMode();
     }
 
     /// <summary>A solid picture over the whole view needs no blending with what it covers, which spares a read of every pixel.</summary>
@@ -330,7 +334,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         bool dented = dents != null && c.Material?.Shader == DentShader.Name;
         if (dented) dents!.Begin(c.Material!, c.WorldRect);
         DrawTexturePro(t, source, dest, origin, c.Rotation, c.Color.ToNative());
-        if (dented) dents!.End();
+        if (dented) dents!.End(plain);
     }
 
     /// <summary>
@@ -367,6 +371,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         text.Dispose();
         fonts.Dispose();
         dents?.Dispose();
+        if (plain is { } shader) UnloadShader(shader);
         clicks?.Dispose();
         audio.Dispose();
         CloseWindow();
