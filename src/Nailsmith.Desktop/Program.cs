@@ -188,6 +188,7 @@ public static class Program
             : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(world));
         bool focused = true;
         bool firstFrame = true, mainSceneLogged = false;
+        Nailsmith.Engine.Rendering.Texture[]? hammers = null;
         var trim = new HeapTrim();
         // the longest frame after the first, wall clock between frame ends: the bench reads it from the log
         var frameClock = new System.Diagnostics.Stopwatch();
@@ -212,9 +213,6 @@ public static class Program
             if (firstFrame)
             {
                 firstFrame = false;
-                // the hammers not shown yet are painted and uploaded quietly, ahead of the collection's first opening
-                var hammers = GameApp.Art.Hammers.Select(h => h.Texture).ToArray();
-                backend.PrepareInBackground(hammers);
                 log.Info("First frame drawn " + MillisecondsSinceStart() + " ms after start");
                 // the sounds are made on a worker from here, the short effects first, so they cost the first
                 // frame nothing; the device plays each clip once it is there, a loop in step with its playhead
@@ -223,7 +221,14 @@ public static class Program
                     TaskContinuationOptions.OnlyOnFaulted);
                 trim.WaitFor(() => mainSceneLogged);
                 trim.WaitFor(() => sounds.IsCompleted);
-                trim.WaitFor(() => Array.TrueForAll(hammers, h => h.PixelsReleased));
+                trim.WaitFor(() => hammers != null && Array.TrueForAll(hammers, h => h.PixelsReleased));
+            }
+            // the hammers not shown yet are painted and uploaded quietly, ahead of the collection's first opening, once
+            // the pictures are made: a frame never waits for them here (the published build makes them after the window opens)
+            if (hammers == null && GameApp.ArtIfMade is { } art)
+            {
+                hammers = art.Hammers.Select(h => h.Texture).ToArray();
+                backend.PrepareInBackground(hammers);
             }
             trim.Poll();
             backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);

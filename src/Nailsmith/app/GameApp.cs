@@ -24,6 +24,9 @@ public static class GameApp
         }
     }
 
+    /// <summary>The pictures if they are made already; null while they are being made or not asked for yet. Never waits.</summary>
+    public static GameArt? ArtIfMade => Volatile.Read(ref sharedArt);
+
     static readonly Lazy<SoundBank> sharedSounds = new(() => new SoundBank());
 
     /// <summary>The sounds, shared like the pictures; their samples are made once, by the first host that needs them.</summary>
