@@ -39,12 +39,7 @@ sealed class DentShader : IDisposable
         SetShaderValue(shader, worldRect, rect, ShaderUniformDataType.Vec4);
     }
 
-    /// <param name="restore">the shader the frame draws with otherwise</param>
-    public void End(Shader? restore)
-    {
-        if (restore is { } plain) BeginShaderMode(plain);
-        else EndShaderMode();
-    }
+    public void End() => EndShaderMode();
 
     unsafe void Set(int location, float[]? values)
     {

@@ -19,7 +19,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     readonly Log log;
     readonly TextureCache textures = new();
     readonly StillBackground still = new();
-    readonly Shader? plain;
+    readonly FrameShaders shaders;
     readonly FontSet fonts;
     readonly TextPainter text;
     readonly DentShader? dents;
@@ -53,7 +53,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         fonts = FontSet.Load(log, preparedFonts);
         text = new TextPainter(fonts, RestoreScreen);
         dents = DentShader.Load(log);
-        plain = FragmentShaders.Load("Plain", log, "pictures are drawn with the window library's own shader");
+        shaders = new FrameShaders(log);
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight(), screenShape.Width, screenShape.Height);
         textures.Scale = content.Width / (float)screenShape.Width;
         clicks = RawClickWatch.TryOpen();
@@ -199,7 +199,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     void DrawFrame(DrawList list)
     {
         text.BeginFrame();
-        if (plain is { } shader) BeginShaderMode(shader);
+        shaders.BeginFrame();
         Rlgl.LoadIdentity();
         // nothing the game draws shows outside the camera's viewport
         var v = list.Viewport;
@@ -245,13 +245,14 @@ public sealed class RaylibBackend : IBackend, IDisposable
                 clip = c.Clip;
                 ScissorTo(clipping ? clip : viewport, offset);
             }
+            shaders.Use(tint: c.Kind != DrawKind.Sprite || c.Texture == null || c.Color != Nailsmith.Engine.Rendering.Color.White);
             if (c.Kind == DrawKind.Text) text.Draw(c, offset);
             else if (covered && i == cover) DrawSolid(c, offset);
             else DrawQuad(c, offset);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        if (plain != null) EndShaderMode();
+        shaders.EndFrame();
     }
 
     /// <summary>A solid picture over the whole view needs no blending with what it covers, which spares a read of every pixel.</summary>
@@ -334,7 +335,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
         bool dented = dents != null && c.Material?.Shader == DentShader.Name;
         if (dented) dents!.Begin(c.Material!, c.WorldRect);
         DrawTexturePro(t, source, dest, origin, c.Rotation, c.Color.ToNative());
-        if (dented) dents!.End(plain);
+        if (dented)
+        {
+            dents!.End();
+            shaders.Restore();
+        }
     }
 
     /// <summary>
@@ -371,7 +376,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         text.Dispose();
         fonts.Dispose();
         dents?.Dispose();
-        if (plain is { } shader) UnloadShader(shader);
+        shaders.Dispose();
         clicks?.Dispose();
         audio.Dispose();
         CloseWindow();
