@@ -21,8 +21,10 @@ sealed class HeapTrim(Func<long> releasedBytes, Action collect, Action compact, 
     bool compacted;
     Task running = Task.CompletedTask;
 
+    // the collections on the way run in the background, as the pixels are only to be swept: a blocking one stopped
+    // the splash's frames for up to 28 ms with the start-up pictures in the heap, for no less memory
     public HeapTrim() : this(() => Texture.ReleasedBytes,
-        () => GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false),
+        () => GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false),
         () => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true),
         Task.Run) { }
 
