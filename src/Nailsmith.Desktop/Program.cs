@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Nailsmith.App;
 using Nailsmith.Art;
 using Nailsmith.Audio;
@@ -164,13 +163,11 @@ public static class Program
             return 3;
         }
         // the start-up world is made while the window and its fonts come up; nothing touches the world until it is
-        // handed over here. Compiled ahead, the main scene's preparation waits for the window: a dozen painting
-        // threads slow the window's own start by ~100 ms, and the painting alone still ends about when the splash
-        // does. Compiled at run time, the preparation also compiles the scene's code and needs the head start
-        // (the main scene ~200 ms later without it, the first frame ~60 ms sooner)
+        // handed over here. The main scene's preparation waits for the window: a dozen painting threads slow the
+        // window's own start by ~60-100 ms, and begun once it is open the painting still ends about with the splash
         var windowOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
-            startup: true, prepareInBackground: true, prepareAfter: RuntimeFeature.IsDynamicCodeCompiled ? null : windowOpen.Task));
+            startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task));
         var icon = Task.Run(() => AppIcon.Paint(64));
         // one thread compiles while the window opens, the engine and the window code first: the first frame then
         // finds most of its methods compiled
