@@ -193,7 +193,7 @@ sealed class TextureCache : IDisposable
         level = Math.Max(level, prepared.Base);
         var (width, height, offset) = MipChain.Level(image.Width, image.Height, level - prepared.Base);
         var finest = image with { Data = (byte*)image.Data + offset, Width = width, Height = height, Mipmaps = last - level + 1 };
-        var t = LoadTextureFromImage(finest);
+        var t = ImmutableTextures.Load(finest);
         UnloadImage(image);
         // the levels are there, so bilinear within the nearest level is smooth enough and cheaper than trilinear
         SetTextureFilter(t, TextureFilter.Bilinear);

@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Nailsmith.Desktop.Raylib;
+
+/// <summary>
+/// Uploads a picture with its whole mipmap chain into storage made once for all its levels (glTexStorage2D). The
+/// window library gives each level its own glTexImage2D, after which Mesa's software renderer holds nearly twice
+/// the chain's bytes (a 512 x 512 chain: 1.8 x; one storage: 1.15 x). Where the driver has no such call, or it
+/// fails, the library uploads as before.
+/// </summary>
+static unsafe partial class ImmutableTextures
+{
+    const uint Target2D = 0x0DE1, Rgba8 = 0x8058, Rgba = 0x1908, UnsignedByte = 0x1401;
+
+    static readonly delegate* unmanaged<uint, int, uint, int, int, void> texStorage2D = Resolve();
+
+    static delegate* unmanaged<uint, int, uint, int, int, void> Resolve()
+    {
+        try
+        {
+            return (delegate* unmanaged<uint, int, uint, int, int, void>)glXGetProcAddressARB("glTexStorage2D\0"u8);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The RGBA8 image and its levels on the GPU, in the window library's texture record.</summary>
+    public static Texture2D Load(Image image)
+    {
+        if (texStorage2D == null || image.Format != PixelFormat.UncompressedR8G8B8A8) return LoadTextureFromImage(image);
+        while (glGetError() != 0) { }
+        uint id;
+        glGenTextures(1, &id);
+        glBindTexture(Target2D, id);
+        texStorage2D(Target2D, image.Mipmaps, Rgba8, image.Width, image.Height);
+        int w = image.Width, h = image.Height;
+        var level = (byte*)image.Data;
+        for (int i = 0; i < image.Mipmaps; i++)
+        {
+            glTexSubImage2D(Target2D, i, 0, 0, w, h, Rgba, UnsignedByte, level);
+            level += 4L * w * h;
+            (w, h, _) = MipChain.Level(w, h, 1);
+        }
+        glBindTexture(Target2D, 0);
+        if (glGetError() != 0)
+        {
+            glDeleteTextures(1, &id);
+            return LoadTextureFromImage(image);
+        }
+        return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = image.Mipmaps, Format = image.Format };
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void* glXGetProcAddressARB(ReadOnlySpan<byte> name);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial uint glGetError();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glGenTextures(int n, uint* textures);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glDeleteTextures(int n, uint* textures);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBindTexture(uint target, uint texture);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexSubImage2D(uint target, int level, int x, int y, int width, int height, uint format, uint type, void* pixels);
+}
