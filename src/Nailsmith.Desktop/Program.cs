@@ -157,7 +157,8 @@ public static class Program
 
     static int RunWindow(RunOptions o, ScreenEmulation screen, IReadOnlyList<ScriptCommand>? script, Settings settings, Log log, IUrlOpener opener, string dataDir)
     {
-        if (DisplayCheck.Problem() is { } noDisplay)
+        // the connection that asked stays open until the window's own is made, and then serves the raw clicks
+        if (DisplayCheck.Problem(out var xConnection) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay + " Use --headless --script FILE to run without one.");
             return 3;
@@ -175,7 +176,7 @@ public static class Program
         // half the emulated screen's pixels, no taller than most desktops show
         float windowScale = MathF.Min(0.5f, 1200f / screen.Height);
         using var backend = new RaylibBackend("Nailsmith", (int)(screen.Width * windowScale), (int)(screen.Height * windowScale), log,
-            GameApp.TextCodepoints, screen);
+            GameApp.TextCodepoints, screen, xConnection);
         windowOpen.SetResult();
         var world = building.GetAwaiter().GetResult();
         backend.SetIcon(icon.GetAwaiter().GetResult());

@@ -11,32 +11,34 @@ namespace Nailsmith.Desktop.Raylib;
 public static partial class DisplayCheck
 {
     /// <returns>null when a display answers, else the one-line reason there is none</returns>
-    public static string? Problem()
+    /// <param name="xConnection">the X connection made to ask, left open for the caller to use or close (zero when none was made):
+    /// an X server may hold a connection opened just after another one closed for ~60 ms (Xvfb does), and the
+    /// window's own comes right after this one</param>
+    public static string? Problem(out IntPtr xConnection)
     {
+        xConnection = IntPtr.Zero;
         var x = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
             return "Nailsmith needs a display to open its window (DISPLAY or WAYLAND_DISPLAY is not set).";
         if (!string.IsNullOrEmpty(wayland) && WaylandAnswers(wayland)) return null;
-        if (!string.IsNullOrEmpty(x) && XAnswers()) return null;
+        if (!string.IsNullOrEmpty(x) && (xConnection = XConnect()) != IntPtr.Zero) return null;
         var named = string.Join(" or ", new[] { ("DISPLAY", x), ("WAYLAND_DISPLAY", wayland) }
             .Where(d => !string.IsNullOrEmpty(d.Item2)).Select(d => d.Item1 + "=" + d.Item2));
         return $"Nailsmith needs a display to open its window ({named} is set, but no display server there accepts a connection).";
     }
 
-    static bool XAnswers()
+    /// <returns>a connection to the X server, or zero when none answers</returns>
+    static IntPtr XConnect()
     {
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            _ = XCloseDisplay(display);
-            return true;
+            return XOpenDisplay(IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // no X library: the window library cannot talk to X either
-            return false;
+            return IntPtr.Zero;
         }
     }
 
@@ -60,7 +62,4 @@ public static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

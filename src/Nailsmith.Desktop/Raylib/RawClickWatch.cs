@@ -27,12 +27,13 @@ sealed unsafe partial class RawClickWatch : IDisposable
     }
 
     /// <summary>The watch, or null where there is no X server or no input extension (Wayland, an old server).</summary>
-    public static RawClickWatch? TryOpen()
+    /// <param name="connection">an open X connection the watch takes over (closed here when of no use), or zero to open one</param>
+    public static RawClickWatch? TryOpen(IntPtr connection)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (connection == IntPtr.Zero && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = connection != IntPtr.Zero ? connection : XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0

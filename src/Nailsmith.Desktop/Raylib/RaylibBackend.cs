@@ -36,7 +36,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     /// <param name="codepoints">every character the game may draw, asked for on the font workers</param>
     /// <param name="screenShape">the phone screen the content area stands in for</param>
-    public RaylibBackend(string title, int width, int height, Log log, Func<int[]> codepoints, ScreenEmulation screenShape)
+    /// <param name="xConnection">an open X connection for the raw click watch to take over, or zero</param>
+    public RaylibBackend(string title, int width, int height, Log log, Func<int[]> codepoints, ScreenEmulation screenShape, IntPtr xConnection)
     {
         this.log = log;
         this.screenShape = screenShape;
@@ -56,7 +57,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
         shaders = new FrameShaders(log);
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight(), screenShape.Width, screenShape.Height);
         textures.Scale = content.Width / (float)screenShape.Width;
-        clicks = RawClickWatch.TryOpen();
+        clicks = RawClickWatch.TryOpen(xConnection);
     }
 
     public IAudioOutput Audio => audio;
