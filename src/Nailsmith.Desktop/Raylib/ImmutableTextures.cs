@@ -12,7 +12,8 @@ namespace Nailsmith.Desktop.Raylib;
 /// </summary>
 static unsafe partial class ImmutableTextures
 {
-    const uint Target2D = 0x0DE1, Rgba8 = 0x8058, Rgba = 0x1908, UnsignedByte = 0x1401;
+    const uint Target2D = 0x0DE1, Rgba8 = 0x8058, Rgba = 0x1908, Rg8 = 0x822B, Rg = 0x8227, UnsignedByte = 0x1401;
+    const uint SwizzleRgba = 0x8E46, Red = 0x1903, Green = 0x1904;
 
     static readonly delegate* unmanaged<uint, int, uint, int, int, void> texStorage2D = Resolve();
 
@@ -28,22 +29,32 @@ static unsafe partial class ImmutableTextures
         }
     }
 
-    /// <summary>The RGBA8 image and its levels on the GPU, in the window library's texture record.</summary>
+    /// <summary>
+    /// The image and its levels on the GPU, in the window library's texture record. RGBA8 pictures, and grey-with-alpha
+    /// ones (the font atlases) read as the library reads them: grey in each colour channel.
+    /// </summary>
     public static Texture2D Load(Image image)
     {
-        if (texStorage2D == null || image.Format != PixelFormat.UncompressedR8G8B8A8) return LoadTextureFromImage(image);
+        bool grey = image.Format == PixelFormat.UncompressedGrayAlpha;
+        if (texStorage2D == null || (!grey && image.Format != PixelFormat.UncompressedR8G8B8A8)) return LoadTextureFromImage(image);
+        int bytesPerPixel = grey ? 2 : 4;
         while (glGetError() != 0) { }
         uint id;
         glGenTextures(1, &id);
         glBindTexture(Target2D, id);
-        texStorage2D(Target2D, image.Mipmaps, Rgba8, image.Width, image.Height);
+        texStorage2D(Target2D, image.Mipmaps, grey ? Rg8 : Rgba8, image.Width, image.Height);
         int w = image.Width, h = image.Height;
         var level = (byte*)image.Data;
         for (int i = 0; i < image.Mipmaps; i++)
         {
-            glTexSubImage2D(Target2D, i, 0, 0, w, h, Rgba, UnsignedByte, level);
-            level += 4L * w * h;
+            glTexSubImage2D(Target2D, i, 0, 0, w, h, grey ? Rg : Rgba, UnsignedByte, level);
+            level += (long)bytesPerPixel * w * h;
             (w, h, _) = MipChain.Level(w, h, 1);
+        }
+        if (grey)
+        {
+            var swizzle = stackalloc int[] { (int)Red, (int)Red, (int)Red, (int)Green };
+            glTexParameteriv(Target2D, SwizzleRgba, swizzle);
         }
         glBindTexture(Target2D, 0);
         if (glGetError() != 0)
@@ -65,6 +76,9 @@ static unsafe partial class ImmutableTextures
 
     [LibraryImport("libGL.so.1")]
     private static partial void glDeleteTextures(int n, uint* textures);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexParameteriv(uint target, uint name, int* values);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glBindTexture(uint target, uint texture);

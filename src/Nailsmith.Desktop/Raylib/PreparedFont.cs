@@ -41,7 +41,7 @@ sealed unsafe class PreparedFont
     /// <summary>Uploads the atlas with its mipmaps; needs the window's graphics context.</summary>
     public Font Upload()
     {
-        font.Texture = LoadTextureFromImage(atlas);
+        font.Texture = ImmutableTextures.Load(atlas);
         UnloadImage(atlas);
         if (!IsFontValid(font)) throw new InvalidDataException("the font atlas did not upload");
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
