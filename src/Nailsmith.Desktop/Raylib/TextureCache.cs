@@ -26,7 +26,8 @@ sealed class TextureCache : IDisposable
     /// <summary>Workers leave a core or two to the window and the main thread.</summary>
     static readonly int Workers = Math.Max(1, Environment.ProcessorCount - 2);
 
-    readonly ConcurrentQueue<(Texture texture, TaskCompletionSource<Prepared> done)> queue = new();
+    /// <summary>Pictures for the workers, each with the level to make it from (worked out here: the workers never read the uploads).</summary>
+    readonly ConcurrentQueue<(Texture texture, TaskCompletionSource<Prepared> done, int level)> queue = new();
     int activeWorkers;
 
     /// <summary>A picture made ready for upload: its chain from level <paramref name="Base"/> of the full picture down.</summary>
@@ -59,7 +60,7 @@ sealed class TextureCache : IDisposable
     public void Prepare(Texture texture)
     {
         if (prepared.ContainsKey(texture) || !TryClaim(texture, out var done)) return;
-        queue.Enqueue((texture, done));
+        queue.Enqueue((texture, done, LevelToMake(texture)));
         if (TryEnterWorker()) Task.Run(Work);
     }
 
@@ -83,15 +84,15 @@ sealed class TextureCache : IDisposable
     /// </summary>
     public void PrepareInBackground(IReadOnlyList<Texture> textures)
     {
-        var todo = new List<(Texture, TaskCompletionSource<Prepared>)>();
+        var todo = new List<(Texture, TaskCompletionSource<Prepared>, int)>();
         foreach (var t in textures)
-            if (TryClaim(t, out var done)) todo.Add((t, done));
+            if (TryClaim(t, out var done)) todo.Add((t, done, LevelToMake(t)));
         if (todo.Count == 0) return;
         var thread = new Thread(() =>
         {
-            foreach (var (texture, done) in todo)
+            foreach (var (texture, done, level) in todo)
             {
-                Make(texture, done);
+                Make(texture, done, level);
                 // each picture leaves big short-lived buffers behind; collect them as we go (in the background)
                 // rather than let them pile up until the runtime gets round to it
                 GC.Collect(2, GCCollectionMode.Forced, blocking: false);
@@ -101,13 +102,13 @@ sealed class TextureCache : IDisposable
         thread.Start();
     }
 
-    void Make(Texture texture, TaskCompletionSource<Prepared> done)
+    void Make(Texture texture, TaskCompletionSource<Prepared> done, int level)
     {
         // the main thread may have needed the picture first and made it itself
         if (!IsWanted(texture, done)) return;
         try
         {
-            var image = MakeImage(texture, LevelToMake(texture));
+            var image = MakeImage(texture, level);
             lock (handoff)
             {
                 if (IsWanted(texture, done))
@@ -132,7 +133,7 @@ sealed class TextureCache : IDisposable
     {
         do
         {
-            while (queue.TryDequeue(out var item)) Make(item.texture, item.done);
+            while (queue.TryDequeue(out var item)) Make(item.texture, item.done, item.level);
             Interlocked.Decrement(ref activeWorkers);
             // an item queued just as this worker was leaving would otherwise wait for the next one
         } while (!queue.IsEmpty && TryEnterWorker());
@@ -148,7 +149,7 @@ sealed class TextureCache : IDisposable
             {
                 kept.Refining = true;
                 kept.Wanted = MipChain.LevelFor(drawScale, int.MaxValue);
-                queue.Enqueue((texture, done));
+                queue.Enqueue((texture, done, LevelToMake(texture)));
                 if (TryEnterWorker()) Task.Run(Work);
             }
             return kept.Gpu;
@@ -241,7 +242,7 @@ sealed class TextureCache : IDisposable
     /// <summary>Whether every pixel of the picture is solid; false for a picture not yet looked at.</summary>
     public bool IsOpaque(Texture texture) => opaque.TryGetValue(texture, out bool solid) && solid;
 
-    /// <summary>The level a picture is made from: what its display scale asks for, or the finer one a draw asked for.</summary>
+    /// <summary>The level a picture is made from: what its display scale asks for, or the finer one a draw asked for. Main thread only.</summary>
     int LevelToMake(Texture texture)
     {
         int level = MipChain.LevelFor(Scale * texture.DisplayScale, int.MaxValue);
