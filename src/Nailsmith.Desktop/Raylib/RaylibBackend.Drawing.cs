@@ -1,0 +1,165 @@
+using System.Numerics;
+using Nailsmith.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Nailsmith.Desktop.Raylib;
+
+/// <summary>Drawing a frame's commands: what shows under them, the kept back of the frame, and each picture.</summary>
+public sealed partial class RaylibBackend
+{
+    /// <summary>The interface clip of the command being drawn, if any.</summary>
+    bool clipping;
+    Vector4 clip;
+
+    void DrawFrame(DrawList list)
+    {
+        text.BeginFrame();
+        shaders.BeginFrame();
+        Rlgl.LoadIdentity();
+        // nothing the game draws shows outside the camera's viewport
+        var v = list.Viewport;
+        viewport = new Vector4(v.X, v.Y, v.X + v.Z, v.Y + v.W);
+        var offset = new Vector2(content.X, content.Y);
+        var items = list.Items;
+        // whatever lies under a solid picture over the whole view (the menu's backdrop, the fade) is never seen
+        int first = LastCover(items);
+        bool covered = first >= 0;
+        ClearUnder(list, covered);
+        first = Math.Max(first, 0);
+        int cover = first;
+        Rlgl.EnableScissorTest();
+        ScissorTo(viewport, offset);
+        // what is covered now is shown soon (a screen fading in): have its pictures made ready meanwhile
+        for (int i = 0; i < first; i++)
+            if (items[i].Texture is { } hidden) textures.Prepare(hidden);
+        clipping = false;
+        if (ViewportIsContent()) first += DrawStillBack(items, first, list.ClearColor);
+        for (int i = first; i < items.Length; i++)
+        {
+            ref readonly var c = ref items[i];
+            // the scissor is state of the whole batch: what was queued under the old one is drawn first
+            if (c.Clipped != clipping || (c.Clipped && c.Clip != clip))
+            {
+                Rlgl.DrawRenderBatchActive();
+                clipping = c.Clipped;
+                clip = c.Clip;
+                ScissorTo(clipping ? clip : viewport, offset);
+            }
+            shaders.Use(tint: c.Kind != DrawKind.Sprite || c.Texture == null || c.Color != Nailsmith.Engine.Rendering.Color.White);
+            if (c.Kind == DrawKind.Text) text.Draw(c, offset);
+            else if (covered && i == cover) DrawSolid(c, offset);
+            else DrawQuad(c, offset);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        shaders.EndFrame();
+    }
+
+    /// <summary>
+    /// Draws the leading commands from <paramref name="first"/> that stay the same frame after frame as one kept picture
+    /// (made first when they have just settled); how many that was, 0 when they are to be drawn one by one.
+    /// </summary>
+    int DrawStillBack(ReadOnlySpan<DrawCommand> items, int first, Nailsmith.Engine.Rendering.Color clear)
+    {
+        int kept = still.Use(items[first..], content.Width, content.Height, textures.Epoch, out bool make);
+        if (make)
+        {
+            still.BeginMaking(content.Width, content.Height, clear.ToNative());
+            for (int i = first; i < first + kept; i++) DrawQuad(items[i], Vector2.Zero);
+            still.EndMaking();
+        }
+        if (kept == 0) return 0;
+        still.Draw(content.X, content.Y);
+        RestoreScreen();
+        return kept;
+    }
+
+    /// <summary>A solid picture over the whole view needs no blending with what it covers, which spares a read of every pixel.</summary>
+    void DrawSolid(in DrawCommand c, Vector2 offset)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawQuad(c, offset);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// The bars beside the content (black), the content's backdrop and the viewport's clear colour, each painted only
+    /// where it shows. The whole-window clear costs next to nothing; a rectangle costs as much as a picture over the
+    /// screen on a software renderer, so the largest layer that shows goes into the clear and covered ones are skipped.
+    /// </summary>
+    void ClearUnder(DrawList list, bool covered)
+    {
+        bool barsShow = content.X > 0 || content.Y > 0 || content.Width < GetRenderWidth() || content.Height < GetRenderHeight();
+        bool backdropShows = !ViewportIsContent();
+        var clear = barsShow ? RlColor.Black : backdropShows ? list.BackdropColor.ToNative() : list.ClearColor.ToNative();
+        ClearBackground(clear);
+        if (barsShow && (backdropShows || !covered))
+            DrawRectangle(content.X, content.Y, content.Width, content.Height, (backdropShows ? list.BackdropColor : list.ClearColor).ToNative());
+        if (backdropShows && !covered)
+            DrawRectangle(content.X + (int)MathF.Round(viewport.X), content.Y + (int)MathF.Round(viewport.Y),
+                (int)MathF.Round(viewport.Z - viewport.X), (int)MathF.Round(viewport.W - viewport.Y), list.ClearColor.ToNative());
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    bool ViewportIsContent() =>
+        viewport.X <= 0.5f && viewport.Y <= 0.5f && viewport.Z >= content.Width - 0.5f && viewport.W >= content.Height - 0.5f;
+
+    /// <summary>The clip (content pixels, min and max corners) cut to the viewport; the scissor counts rows from the bottom.</summary>
+    void ScissorTo(Vector4 clip, Vector2 offset)
+    {
+        int x0 = (int)MathF.Floor(Math.Max(clip.X, viewport.X) + offset.X), y0 = (int)MathF.Floor(Math.Max(clip.Y, viewport.Y) + offset.Y);
+        int x1 = (int)MathF.Ceiling(Math.Min(clip.Z, viewport.Z) + offset.X), y1 = (int)MathF.Ceiling(Math.Min(clip.W, viewport.W) + offset.Y);
+        Rlgl.Scissor(x0, GetRenderHeight() - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    /// <summary>After drawing off screen: framebuffer pixels again (not the density-scaled units the library restores), and the current clip.</summary>
+    void RestoreScreen()
+    {
+        Rlgl.LoadIdentity();
+        Rlgl.EnableScissorTest();
+        ScissorTo(clipping ? clip : viewport, new Vector2(content.X, content.Y));
+    }
+
+    int LastCover(ReadOnlySpan<DrawCommand> items)
+    {
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var c = ref items[i];
+            if (c.Kind != DrawKind.Sprite || c.Clipped || c.Color.A < 1f || c.Material != null || c.Rotation % 360f != 0f) continue;
+            if (c.Texture != null && !textures.IsOpaque(c.Texture)) continue;
+            const float slack = 0.5f;
+            var half = c.Size / 2;
+            if (c.Center.X - half.X <= viewport.X + slack && c.Center.Y - half.Y <= viewport.Y + slack
+                && c.Center.X + half.X >= viewport.Z - slack && c.Center.Y + half.Y >= viewport.W - slack)
+                return i;
+        }
+        return -1;
+    }
+
+    void DrawQuad(in DrawCommand c, Vector2 offset)
+    {
+        var center = c.Center + offset;
+        var dest = new Rectangle(center.X, center.Y, c.Size.X, c.Size.Y);
+        var origin = c.Size / 2;
+        if (c.Texture == null)
+        {
+            DrawRectanglePro(dest, origin, c.Rotation, c.Color.ToNative());
+            return;
+        }
+        var t = textures.Get(c.Texture, MathF.Min(MathF.Abs(c.Size.X) / c.Texture.Width, MathF.Abs(c.Size.Y) / c.Texture.Height));
+        textures.Use(c.Texture, c.Size, center - origin, c.Rotation);
+        var source = new Rectangle(0, 0, t.Width, t.Height);
+        bool dented = dents != null && c.Material?.Shader == DentShader.Name;
+        if (dented) dents!.Begin(c.Material!, c.WorldRect);
+        DrawTexturePro(t, source, dest, origin, c.Rotation, c.Color.ToNative());
+        if (dented)
+        {
+            dents!.End();
+            shaders.Restore();
+        }
+    }
+}
