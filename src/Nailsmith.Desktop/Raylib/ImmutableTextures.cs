@@ -38,7 +38,8 @@ static unsafe partial class ImmutableTextures
         bool grey = image.Format == PixelFormat.UncompressedGrayAlpha;
         if (texStorage2D == null || (!grey && image.Format != PixelFormat.UncompressedR8G8B8A8)) return LoadTextureFromImage(image);
         int bytesPerPixel = grey ? 2 : 4;
-        while (glGetError() != 0) { }
+        // errors left by earlier calls are not ours; a driver reports a bounded number of them
+        for (int i = 0; i < 16 && glGetError() != 0; i++) { }
         uint id;
         glGenTextures(1, &id);
         glBindTexture(Target2D, id);
