@@ -59,7 +59,7 @@ sealed class TextureCache : IDisposable
     /// <summary>Starts making the upload-ready image of this picture on a worker, unless it is uploaded or on its way.</summary>
     public void Prepare(Texture texture)
     {
-        if (prepared.ContainsKey(texture) || !TryClaim(texture, out var done)) return;
+        if (!TryClaim(texture, out var done)) return;
         queue.Enqueue((texture, done, LevelToMake(texture)));
         if (TryEnterWorker()) Task.Run(Work);
     }
@@ -67,8 +67,11 @@ sealed class TextureCache : IDisposable
     /// <summary>Marks the picture as on its way, unless it is uploaded or already on its way.</summary>
     bool TryClaim(Texture texture, out TaskCompletionSource<Prepared> done, bool again = false)
     {
+        done = null!;
+        // asked every frame for every picture under a cover: most are there already, and that must cost nothing
+        if ((!again && uploaded.ContainsKey(texture)) || prepared.ContainsKey(texture)) return false;
         done = new TaskCompletionSource<Prepared>(TaskCreationOptions.RunContinuationsAsynchronously);
-        return (again || !uploaded.ContainsKey(texture)) && prepared.TryAdd(texture, done.Task);
+        return prepared.TryAdd(texture, done.Task);
     }
 
     bool TryEnterWorker()
