@@ -26,7 +26,14 @@ public sealed partial class RaylibBackend
         // whatever lies under a solid picture over the whole view (the menu's backdrop, the fade) is never seen
         int first = LastCover(items);
         bool covered = first >= 0;
-        ClearUnder(list, covered);
+        // a plain colour over everything (the splash's ground, a fade at its height) is the clear itself
+        if (covered && items[first].Texture == null && ViewportIsContent() && !BarsShow())
+        {
+            ClearBackground(items[first].Color.ToNative());
+            first++;
+            covered = false;
+        }
+        else ClearUnder(list, covered);
         first = Math.Max(first, 0);
         int cover = first;
         Rlgl.EnableScissorTest();
@@ -93,7 +100,7 @@ public sealed partial class RaylibBackend
     /// </summary>
     void ClearUnder(DrawList list, bool covered)
     {
-        bool barsShow = content.X > 0 || content.Y > 0 || content.Width < GetRenderWidth() || content.Height < GetRenderHeight();
+        bool barsShow = BarsShow();
         bool backdropShows = !ViewportIsContent();
         var clear = barsShow ? RlColor.Black : backdropShows ? list.BackdropColor.ToNative() : list.ClearColor.ToNative();
         ClearBackground(clear);
@@ -104,6 +111,8 @@ public sealed partial class RaylibBackend
                 (int)MathF.Round(viewport.Z - viewport.X), (int)MathF.Round(viewport.W - viewport.Y), list.ClearColor.ToNative());
         Rlgl.DrawRenderBatchActive();
     }
+
+    bool BarsShow() => content.X > 0 || content.Y > 0 || content.Width < GetRenderWidth() || content.Height < GetRenderHeight();
 
     bool ViewportIsContent() =>
         viewport.X <= 0.5f && viewport.Y <= 0.5f && viewport.Z >= content.Width - 0.5f && viewport.W >= content.Height - 0.5f;
