@@ -19,9 +19,9 @@ static unsafe class AtlasMipmaps
             _ => throw new ArgumentException("no mipmaps for " + image.Format),
         };
         if (image.Mipmaps > 1) return;
-        int levels = Levels(image.Width, image.Height);
+        int levels = MipChain.Count(image.Width, image.Height);
         long total = 0;
-        for (int l = 0, w = image.Width, h = image.Height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        for (int l = 0, w = image.Width, h = image.Height; l < levels; l++, (w, h) = MipChain.Half(w, h))
             total += (long)w * h * channels;
         var data = (byte*)MemAlloc((uint)total);
         long baseSize = (long)image.Width * image.Height * channels;
@@ -29,7 +29,7 @@ static unsafe class AtlasMipmaps
         byte* src = data;
         for (int l = 1, w = image.Width, h = image.Height; l < levels; l++)
         {
-            int dw = Math.Max(1, w / 2), dh = Math.Max(1, h / 2);
+            var (dw, dh) = MipChain.Half(w, h);
             byte* dst = src + (long)w * h * channels;
             Halve(new ReadOnlySpan<byte>(src, w * h * channels), w, h, new Span<byte>(dst, dw * dh * channels), dw, dh, channels);
             src = dst;
@@ -41,15 +41,7 @@ static unsafe class AtlasMipmaps
         image.Mipmaps = levels;
     }
 
-    /// <summary>Levels down to 1 x 1: one more than the times the longer side halves.</summary>
-    public static int Levels(int width, int height)
-    {
-        int levels = 1;
-        for (int side = Math.Max(width, height); side > 1; side /= 2) levels++;
-        return levels;
-    }
-
-    static int Half(int a, int b) => (a + b + 1) >> 1;
+    static int Mean(int a, int b) => (a + b + 1) >> 1;
 
     /// <summary>
     /// Each destination pixel the mean of the 2 x 2 source pixels it covers (the last row or column repeated on an
@@ -68,8 +60,8 @@ static unsafe class AtlasMipmaps
                 int x0 = Math.Min(2 * x, sw - 1) * channels, x1 = Math.Min(2 * x + 1, sw - 1) * channels;
                 for (int c = 0; c < channels; c++)
                 {
-                    int top = Half(r0[x0 + c], r0[x1 + c]), bottom = Half(r1[x0 + c], r1[x1 + c]);
-                    o[x * channels + c] = (byte)Half(top, bottom);
+                    int top = Mean(r0[x0 + c], r0[x1 + c]), bottom = Mean(r1[x0 + c], r1[x1 + c]);
+                    o[x * channels + c] = (byte)Mean(top, bottom);
                 }
             }
         }

@@ -50,7 +50,7 @@ static unsafe partial class ImmutableTextures
         {
             glTexSubImage2D(Target2D, i, 0, 0, w, h, grey ? Rg : Rgba, UnsignedByte, level);
             level += (long)bytesPerPixel * w * h;
-            (w, h, _) = MipChain.Level(w, h, 1);
+            (w, h) = MipChain.Half(w, h);
         }
         if (grey)
         {

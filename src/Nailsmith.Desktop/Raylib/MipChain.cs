@@ -43,5 +43,6 @@ static class MipChain
         return (width, height, offset);
     }
 
-    static (int, int) Half(int width, int height) => (width == 1 ? 1 : width / 2, height == 1 ? 1 : height / 2);
+    /// <summary>The size of the level after one of this size.</summary>
+    public static (int Width, int Height) Half(int width, int height) => (width == 1 ? 1 : width / 2, height == 1 ? 1 : height / 2);
 }

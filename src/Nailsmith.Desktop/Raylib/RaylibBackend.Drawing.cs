@@ -24,18 +24,10 @@ public sealed partial class RaylibBackend
         var offset = new Vector2(content.X, content.Y);
         var items = list.Items;
         // whatever lies under a solid picture over the whole view (the menu's backdrop, the fade) is never seen
-        int first = LastCover(items);
-        bool covered = first >= 0;
-        // a plain colour over everything (the splash's ground, a fade at its height) is the clear itself
-        if (covered && items[first].Texture == null && ViewportIsContent() && !BarsShow())
-        {
-            ClearBackground(items[first].Color.ToNative());
-            first++;
-            covered = false;
-        }
-        else ClearUnder(list, covered);
-        first = Math.Max(first, 0);
-        int cover = first;
+        int cover = LastCover(items);
+        int first = ClearUnder(list, cover);
+        // a cover the clear did not take is drawn first, without blending
+        bool covered = cover >= 0 && first == cover;
         Rlgl.EnableScissorTest();
         ScissorTo(viewport, offset);
         // what is covered now is shown soon (a screen fading in): have its pictures made ready meanwhile
@@ -97,11 +89,20 @@ public sealed partial class RaylibBackend
     /// The bars beside the content (black), the content's backdrop and the viewport's clear colour, each painted only
     /// where it shows. The whole-window clear costs next to nothing; a rectangle costs as much as a picture over the
     /// screen on a software renderer, so the largest layer that shows goes into the clear and covered ones are skipped.
+    /// A plain colour over the whole window (the splash's ground, a fade at its height) is that clear itself.
     /// </summary>
-    void ClearUnder(DrawList list, bool covered)
+    /// <param name="cover">the solid command over the whole view, or -1</param>
+    /// <returns>the first command still to draw</returns>
+    int ClearUnder(DrawList list, int cover)
     {
+        bool covered = cover >= 0;
         bool barsShow = BarsShow();
         bool backdropShows = !ViewportIsContent();
+        if (covered && list.Items[cover].Texture == null && !barsShow && !backdropShows)
+        {
+            ClearBackground(list.Items[cover].Color.ToNative());
+            return cover + 1;
+        }
         var clear = barsShow ? RlColor.Black : backdropShows ? list.BackdropColor.ToNative() : list.ClearColor.ToNative();
         ClearBackground(clear);
         if (barsShow && (backdropShows || !covered))
@@ -110,6 +111,7 @@ public sealed partial class RaylibBackend
             DrawRectangle(content.X + (int)MathF.Round(viewport.X), content.Y + (int)MathF.Round(viewport.Y),
                 (int)MathF.Round(viewport.Z - viewport.X), (int)MathF.Round(viewport.W - viewport.Y), list.ClearColor.ToNative());
         Rlgl.DrawRenderBatchActive();
+        return Math.Max(cover, 0);
     }
 
     bool BarsShow() => content.X > 0 || content.Y > 0 || content.Width < GetRenderWidth() || content.Height < GetRenderHeight();

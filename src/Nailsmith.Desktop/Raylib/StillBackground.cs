@@ -34,8 +34,10 @@ sealed class StillBackground : IDisposable
     /// <param name="epoch">changes whenever a picture the commands use changed on the GPU</param>
     public int Use(ReadOnlySpan<DrawCommand> items, int width, int height, int epoch, out bool make)
     {
-        int same = SameAsBefore(items, epoch);
-        Remember(items, epoch);
+        // only the run before the first command that cannot be kept is compared and remembered
+        var run = items[..Keepable(items)];
+        int same = SameAsBefore(run, epoch);
+        Remember(run, epoch);
         make = false;
         if (kept > 0 && same >= kept && hasPicture && picture.Texture.Width == width && picture.Texture.Height == height) return kept;
         kept = same < MinCommands ? 0 : same;
@@ -54,17 +56,21 @@ sealed class StillBackground : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>The number of leading commands drawn exactly as in the frame before, up to the first that cannot be kept.</summary>
-    int SameAsBefore(ReadOnlySpan<DrawCommand> items, int epoch)
+    /// <summary>How many leading commands could go into the picture: up to the first text or clipped one.</summary>
+    static int Keepable(ReadOnlySpan<DrawCommand> items)
+    {
+        int i = 0;
+        while (i < items.Length && items[i].Kind != DrawKind.Text && !items[i].Clipped) i++;
+        return i;
+    }
+
+    /// <summary>The number of leading commands drawn exactly as in the frame before.</summary>
+    int SameAsBefore(ReadOnlySpan<DrawCommand> run, int epoch)
     {
         if (epoch != previousEpoch) return 0;
-        int n = Math.Min(items.Length, previousCount);
+        int n = Math.Min(run.Length, previousCount);
         int i = 0;
-        for (; i < n; i++)
-        {
-            ref readonly var c = ref items[i];
-            if (c.Kind == DrawKind.Text || c.Clipped || !Same(c, previous[i]) || (c.Material?.Version ?? 0) != previousVersions[i]) break;
-        }
+        while (i < n && Same(run[i], previous[i]) && (run[i].Material?.Version ?? 0) == previousVersions[i]) i++;
         return i;
     }
 

@@ -175,8 +175,8 @@ sealed class TextureCache : IDisposable
             if (clock.Elapsed.TotalMilliseconds >= budgetMs || bytes >= maxBytes) return;
             // a failed one is left for its first draw, which makes it again and reports the failure
             if (!task.IsCompletedSuccessfully || !prepared.TryRemove(texture, out _)) continue;
-            var level = Upload(texture, task.GetAwaiter().GetResult(), float.NaN);
-            bytes += 4L * level.Width * level.Height;
+            var gpu = Upload(texture, task.GetAwaiter().GetResult(), float.NaN);
+            bytes += 4L * gpu.Width * gpu.Height;
         }
     }
 
@@ -278,7 +278,7 @@ sealed class TextureCache : IDisposable
         level = Math.Min(level, MipChain.Count(texture.Width, texture.Height) - 1);
         for (int i = 0; i < level; i++)
         {
-            var (w, h, _) = MipChain.Level(image.Width, image.Height, 1);
+            var (w, h) = MipChain.Half(image.Width, image.Height);
             ImageResize(ref image, w, h);
         }
         ImageMipmaps(ref image);

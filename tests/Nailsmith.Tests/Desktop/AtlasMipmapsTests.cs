@@ -44,7 +44,7 @@ public class AtlasMipmapsTests
     [InlineData(2048, 1024, 12)]
     [InlineData(1024, 1024, 11)]
     [InlineData(640, 360, 10)]
-    public void TheChainEndsAtOnePixel(int width, int height, int levels) => Assert.Equal(levels, AtlasMipmaps.Levels(width, height));
+    public void TheChainEndsAtOnePixel(int width, int height, int levels) => Assert.Equal(levels, MipChain.Count(width, height));
 
     static (byte[] Pixels, int Width, int Height) Parse(string rows)
     {
