@@ -161,8 +161,7 @@ public sealed partial class RaylibBackend
             DrawRectanglePro(dest, origin, c.Rotation, c.Color.ToNative());
             return;
         }
-        var t = textures.Get(c.Texture, MathF.Min(MathF.Abs(c.Size.X) / c.Texture.Width, MathF.Abs(c.Size.Y) / c.Texture.Height));
-        textures.Use(c.Texture, c.Size, center - origin, c.Rotation);
+        var t = textures.ForDraw(c.Texture, c.Size, center - origin, c.Rotation);
         var source = new Rectangle(0, 0, t.Width, t.Height);
         bool dented = dents != null && c.Material?.Shader == DentShader.Name;
         if (dented) dents!.Begin(c.Material!, c.WorldRect);

@@ -142,26 +142,37 @@ sealed class TextureCache : IDisposable
         } while (!queue.IsEmpty && TryEnterWorker());
     }
 
-    /// <param name="drawScale">screen pixels per picture pixel of this draw, to keep the detail it needs</param>
-    public Texture2D Get(Texture texture, float drawScale)
+    /// <summary>
+    /// The picture on the GPU for this draw, read the way the draw needs (see <see cref="SamplingChoice"/>). A picture
+    /// still on its way is made here and now rather than waited for behind others; one drawn much larger than its
+    /// kept detail is painted again on a worker, and drawn as it is meanwhile.
+    /// </summary>
+    /// <param name="size">the drawn size in pixels</param>
+    /// <param name="topLeft">where the unturned picture's top-left corner lands, in framebuffer pixels</param>
+    public Texture2D ForDraw(Texture texture, Vector2 size, Vector2 topLeft, float rotation)
     {
-        if (uploaded.TryGetValue(texture, out var kept))
+        // screen pixels per picture pixel of this draw, to keep the detail it needs
+        float drawScale = MathF.Min(MathF.Abs(size.X) / texture.Width, MathF.Abs(size.Y) / texture.Height);
+        if (uploaded.TryGetValue(texture, out var kept)) RefineFor(texture, kept, drawScale);
+        else
         {
-            if (!kept.Refining && kept.Level > 0 && drawScale * (1 << kept.Level) > RefineAbove && texture.CanRepaint
-                && TryClaim(texture, out var done, again: true))
-            {
-                kept.Refining = true;
-                kept.Wanted = MipChain.LevelFor(drawScale, int.MaxValue);
-                queue.Enqueue((texture, done, LevelToMake(texture)));
-                if (TryEnterWorker()) Task.Run(Work);
-            }
-            return kept.Gpu;
+            Task<Prepared>? ready;
+            lock (handoff)
+                if (!prepared.TryRemove(texture, out ready) || !ready.IsCompletedSuccessfully) ready = null;
+            kept = Upload(texture, ready?.Result ?? MakeImage(texture, Math.Min(LevelToMake(texture), MipChain.LevelFor(drawScale, int.MaxValue))), drawScale);
         }
-        // a picture still on its way is made here and now rather than waited for behind others
-        Task<Prepared>? ready;
-        lock (handoff)
-            if (!prepared.TryRemove(texture, out ready) || !ready.IsCompletedSuccessfully) ready = null;
-        return Upload(texture, ready?.Result ?? MakeImage(texture, Math.Min(LevelToMake(texture), MipChain.LevelFor(drawScale, int.MaxValue))), drawScale);
+        SetSampling(kept, size, topLeft, rotation);
+        return kept.Gpu;
+    }
+
+    void RefineFor(Texture texture, Uploaded kept, float drawScale)
+    {
+        if (kept.Refining || kept.Level == 0 || drawScale * (1 << kept.Level) <= RefineAbove || !texture.CanRepaint
+            || !TryClaim(texture, out var done, again: true)) return;
+        kept.Refining = true;
+        kept.Wanted = MipChain.LevelFor(drawScale, int.MaxValue);
+        queue.Enqueue((texture, done, LevelToMake(texture)));
+        if (TryEnterWorker()) Task.Run(Work);
     }
 
     /// <summary>Uploads pictures whose images are ready, until the budget is spent, so they are there before they are drawn.</summary>
@@ -175,7 +186,7 @@ sealed class TextureCache : IDisposable
             if (clock.Elapsed.TotalMilliseconds >= budgetMs || bytes >= maxBytes) return;
             // a failed one is left for its first draw, which makes it again and reports the failure
             if (!task.IsCompletedSuccessfully || !prepared.TryRemove(texture, out _)) continue;
-            var gpu = Upload(texture, task.GetAwaiter().GetResult(), float.NaN);
+            var gpu = Upload(texture, task.GetAwaiter().GetResult(), float.NaN).Gpu;
             bytes += 4L * gpu.Width * gpu.Height;
         }
     }
@@ -185,7 +196,7 @@ sealed class TextureCache : IDisposable
     /// scale says (a picture growing in from nothing keeps the detail it will need). A finer copy replaces the old one.
     /// </summary>
     /// <param name="drawScale">screen pixels per picture pixel of the draw asking, or NaN ahead of any draw</param>
-    unsafe Texture2D Upload(Texture texture, Prepared prepared, float drawScale)
+    unsafe Uploaded Upload(Texture texture, Prepared prepared, float drawScale)
     {
         var image = prepared.Image;
         int last = prepared.Base + image.Mipmaps - 1;
@@ -207,9 +218,10 @@ sealed class TextureCache : IDisposable
             UnloadTexture(old.Gpu);
             Epoch++;
         }
-        uploaded[texture] = new Uploaded(t, level) { Levels = last - level + 1 };
+        var kept = new Uploaded(t, level) { Levels = last - level + 1 };
+        uploaded[texture] = kept;
         texture.ReleasePixels();
-        return t;
+        return kept;
     }
 
     /// <summary>
@@ -223,9 +235,8 @@ sealed class TextureCache : IDisposable
     /// Has the uploaded picture read the way this draw needs. Changing it draws what is queued first, since the
     /// queue may hold this picture under the old setting; a picture mostly keeps one way, so that is rare.
     /// </summary>
-    public void Use(Texture texture, Vector2 size, Vector2 topLeft, float rotation)
+    static void SetSampling(Uploaded kept, Vector2 size, Vector2 topLeft, float rotation)
     {
-        var kept = uploaded[texture];
         var wanted = SamplingChoice.For(size, topLeft, rotation, kept.Gpu.Width, kept.Gpu.Height, kept.Levels);
         if (kept.Changes >= MostChanges) wanted = Sampling.BilinearNearestLevel;
         if (wanted == kept.Sampling) return;
