@@ -23,9 +23,9 @@ static class SamplingChoice
 
     /// <param name="size">the drawn size in pixels</param>
     /// <param name="topLeft">where the unturned picture's top-left corner lands, in framebuffer pixels</param>
-    /// <param name="width">kept width of the picture</param>
+    /// <param name="width">width of the part drawn, in texels of the kept level</param>
     /// <param name="levels">levels it has on the GPU</param>
-    public static Sampling For(Vector2 size, Vector2 topLeft, float rotation, int width, int height, int levels)
+    public static Sampling For(Vector2 size, Vector2 topLeft, float rotation, float width, float height, int levels)
     {
         float sx = MathF.Abs(size.X), sy = MathF.Abs(size.Y);
         if (rotation % 360f == 0f && MathF.Abs(sx - width) < Slack && MathF.Abs(sy - height) < Slack

@@ -75,7 +75,7 @@ sealed class StillBackground : IDisposable
     }
 
     static bool Same(in DrawCommand a, in DrawCommand b) =>
-        a.Kind == b.Kind && ReferenceEquals(a.Texture, b.Texture) && a.Center == b.Center && a.Size == b.Size && a.Rotation == b.Rotation
+        a.Kind == b.Kind && ReferenceEquals(a.Texture, b.Texture) && a.Source == b.Source && a.Center == b.Center && a.Size == b.Size && a.Rotation == b.Rotation
         && a.Color == b.Color && ReferenceEquals(a.Material, b.Material) && a.WorldRect == b.WorldRect;
 
     void Remember(ReadOnlySpan<DrawCommand> items, int epoch)

@@ -147,12 +147,13 @@ sealed class TextureCache : IDisposable
     /// still on its way is made here and now rather than waited for behind others; one drawn much larger than its
     /// kept detail is painted again on a worker, and drawn as it is meanwhile.
     /// </summary>
+    /// <param name="part">the part of the picture drawn, in its pixels (x, y, width, height)</param>
     /// <param name="size">the drawn size in pixels</param>
-    /// <param name="topLeft">where the unturned picture's top-left corner lands, in framebuffer pixels</param>
-    public Texture2D ForDraw(Texture texture, Vector2 size, Vector2 topLeft, float rotation)
+    /// <param name="topLeft">where the unturned part's top-left corner lands, in framebuffer pixels</param>
+    public Texture2D ForDraw(Texture texture, Vector4 part, Vector2 size, Vector2 topLeft, float rotation)
     {
         // screen pixels per picture pixel of this draw, to keep the detail it needs
-        float drawScale = MathF.Min(MathF.Abs(size.X) / texture.Width, MathF.Abs(size.Y) / texture.Height);
+        float drawScale = MathF.Min(MathF.Abs(size.X) / part.Z, MathF.Abs(size.Y) / part.W);
         if (uploaded.TryGetValue(texture, out var kept)) RefineFor(texture, kept, drawScale);
         else
         {
@@ -161,7 +162,7 @@ sealed class TextureCache : IDisposable
                 if (!prepared.TryRemove(texture, out ready) || !ready.IsCompletedSuccessfully) ready = null;
             kept = Upload(texture, ready?.Result ?? MakeImage(texture, Math.Min(LevelToMake(texture), MipChain.LevelFor(drawScale, int.MaxValue))), drawScale);
         }
-        SetSampling(kept, size, topLeft, rotation);
+        SetSampling(kept, size, topLeft, rotation, part.Z * kept.Gpu.Width / texture.Width, part.W * kept.Gpu.Height / texture.Height);
         return kept.Gpu;
     }
 
@@ -235,9 +236,10 @@ sealed class TextureCache : IDisposable
     /// Has the uploaded picture read the way this draw needs. Changing it draws what is queued first, since the
     /// queue may hold this picture under the old setting; a picture mostly keeps one way, so that is rare.
     /// </summary>
-    static void SetSampling(Uploaded kept, Vector2 size, Vector2 topLeft, float rotation)
+    /// <param name="width">the part's width in texels of the kept level</param>
+    static void SetSampling(Uploaded kept, Vector2 size, Vector2 topLeft, float rotation, float width, float height)
     {
-        var wanted = SamplingChoice.For(size, topLeft, rotation, kept.Gpu.Width, kept.Gpu.Height, kept.Levels);
+        var wanted = SamplingChoice.For(size, topLeft, rotation, width, height, kept.Levels);
         if (kept.Changes >= MostChanges) wanted = Sampling.BilinearNearestLevel;
         if (wanted == kept.Sampling) return;
         kept.Changes++;

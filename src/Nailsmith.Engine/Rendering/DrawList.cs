@@ -15,6 +15,8 @@ public struct DrawCommand
     public string Name;
     /// <summary>Null draws a plain quad of <see cref="Color"/>.</summary>
     public Texture? Texture;
+    /// <summary>The part of the texture drawn, in its pixels (x, y, width, height); all zero for the whole of it.</summary>
+    public Vector4 Source;
     public Vector2 Center;
     public Vector2 Size;
     /// <summary>Degrees, clockwise on screen.</summary>
@@ -55,6 +57,8 @@ public sealed class DrawList
     public ReadOnlySpan<DrawCommand> Items => items.AsSpan(0, Count);
 
     public void Clear() => Count = 0;
+
+    public void RemoveLast() => Count--;
 
     public ref DrawCommand Add()
     {

@@ -150,7 +150,9 @@ public static class DrawListBuilder
                 {
                     c.Kind = DrawKind.Sprite;
                     c.Texture = img.Sprite?.Texture;
-                    if (img.PreserveAspect && img.Sprite != null) c.Size = Fit(c.Size, img.Sprite);
+                    // a sliced sprite has no proportions of its own to keep
+                    if (img.Sprite is { IsSliced: true } sliced) Slice(list, sliced, size.X);
+                    else if (img.PreserveAspect && img.Sprite != null) c.Size = Fit(c.Size, img.Sprite);
                 }
                 else if (g is Label label)
                 {
@@ -247,6 +249,37 @@ public static class DrawListBuilder
             u.Color = color;
             u.Clipped = cut;
             u.Clip = clip;
+        }
+    }
+
+    /// <summary>
+    /// Replaces the last command, a sliced sprite over a rectangle <paramref name="width"/> units wide, by its three
+    /// columns: the borders at one unit per pixel (shrunk alike when the rectangle is narrower), the middle stretched.
+    /// </summary>
+    static void Slice(DrawList list, Sprite sprite, float width)
+    {
+        var whole = list[list.Count - 1];
+        list.RemoveLast();
+        var border = sprite.Border;
+        float fit = MathF.Min(1f, width / (border.Left + border.Right));
+        float left = border.Left * fit, right = border.Right * fit;
+        // the unit vector along the rectangle's width on screen, and screen pixels per unit
+        float turn = whole.Rotation * MathF.PI / 180f;
+        var along = new Vector2(MathF.Cos(turn), MathF.Sin(turn));
+        float scale = whole.Size.X / width;
+        int height = sprite.Height, middle = sprite.Width - border.Left - border.Right;
+        Add(0, left, new Vector4(0, 0, border.Left, height));
+        Add(left, width - right, new Vector4(border.Left, 0, middle, height));
+        Add(width - right, width, new Vector4(sprite.Width - border.Right, 0, border.Right, height));
+
+        void Add(float from, float to, Vector4 source)
+        {
+            if (to <= from) return;
+            ref var piece = ref list.Add();
+            piece = whole;
+            piece.Center = whole.Center + along * ((from + to - width) / 2 * scale);
+            piece.Size = new Vector2((to - from) * scale, whole.Size.Y);
+            piece.Source = source;
         }
     }
 

@@ -15,7 +15,6 @@ public static class ArtExport
         var samples = new List<Sprite>();
         foreach (var color in Enum.GetValues<ButtonColor>()) samples.Add(ui.Pill(color, 700, 190));
         foreach (var icon in Enum.GetValues<Icon>()) samples.Add(ui.IconButton(ButtonColor.Orange, 130, icon));
-        samples.Add(ui.Card(840, 740, Color.FromHex("#F59E3B"), 170));
         samples.Add(ui.CounterPill(340, 100));
         samples.Add(ui.Coin(120));
         samples.Add(ui.Heart(96));
@@ -30,6 +29,9 @@ public static class ArtExport
         samples.Add(ui.Glow(256));
         samples.Add(ui.MenuBackground(540, 960));
         foreach (var sprite in samples) Write(sprite.Texture, Path.Combine(dir, "ui_" + sprite.Texture.Name + ".png"));
+        // a card is drawn sliced from a narrow picture; the whole card is what is worth looking at
+        var card = Raster.Paint("card_840x740", 840, 740, c => CardPainter.Card(c, 840, 740, new SKColor(0xFFF59E3B), 170));
+        Write(card, Path.Combine(dir, "ui_" + card.Name + ".png"));
     }
 
     public static void Write(Texture texture, string path)

@@ -40,6 +40,24 @@ internal static class Raster
         return new Texture(name, width, height, pixels);
     }
 
+    /// <summary>
+    /// A picture <paramref name="width"/> wide of the given one's sides: its left half from the left edge, the rest
+    /// from the right edge. The whole picture's pixels are garbage afterwards.
+    /// </summary>
+    public static Texture KeepSides(Texture whole, int width)
+    {
+        if (width == whole.Width) return whole;
+        int left = width / 2, right = width - left, rowBytes = whole.Width * 4;
+        var from = whole.Pixels;
+        var pixels = new byte[width * whole.Height * 4];
+        for (int y = 0; y < whole.Height; y++)
+        {
+            from.AsSpan(y * rowBytes, left * 4).CopyTo(pixels.AsSpan(y * width * 4));
+            from.AsSpan(y * rowBytes + (whole.Width - right) * 4, right * 4).CopyTo(pixels.AsSpan((y * width + left) * 4));
+        }
+        return new Texture(whole.Name, width, whole.Height, pixels);
+    }
+
     /// <summary>Maps world units (y up) onto the canvas: the rectangle's top-left lands on pixel (0, 0).</summary>
     public static void WorldFrame(SKCanvas canvas, float minX, float maxY, float pixelsPerUnit)
     {

@@ -27,9 +27,16 @@ public sealed class UiArt
         Get(new Key("glyph", size, size, (int)icon), $"glyph_{icon}_{size}", c => IconPainter.Draw(c, icon, SKRect.Create(size * 0.06f, size * 0.04f, size * 0.88f, size * 0.88f), SKColors.White));
 
     /// <summary>A cream card; the header band covers the top <paramref name="headerHeight"/> pixels of the card body.</summary>
-    public Sprite Card(int width, int height, Color headerColor, int headerHeight) =>
-        Get(new Key("card", width, height, headerHeight, 0, headerColor), $"card_{width}x{height}_{(uint)ToSk(headerColor):X8}",
-            c => CardPainter.Card(c, width, height, ToSk(headerColor), headerHeight));
+    /// <remarks>Painted narrow and drawn sliced: every column of a card's middle is the same.</remarks>
+    public Sprite Card(int width, int height, Color headerColor, int headerHeight)
+    {
+        var (narrow, border) = CardPainter.Sliced(width, height);
+        return Get(new Key("card", width, height, headerHeight, 0, headerColor), $"card_{width}x{height}_{(uint)ToSk(headerColor):X8}",
+            // painted whole and cut, not painted in two clipped halves: Skia smooths edges a little differently in a clip
+            () => Raster.KeepSides(Raster.Paint($"card_{width}x{height}_{(uint)ToSk(headerColor):X8}", width, height,
+                c => CardPainter.Card(c, width, height, ToSk(headerColor), headerHeight)), narrow),
+            narrow, new SpriteBorder(border, border));
+    }
 
     /// <summary>A wooden sign with two nails, for a title.</summary>
     public Sprite Sign(int width, int height) =>
@@ -79,10 +86,8 @@ public sealed class UiArt
         Get(new Key("menu_background", width, height), $"menu_background_{width}x{height}", () =>
         {
             var wall = BackdropPainter.MenuWall(width, height);
-            var picture = Raster.Paint($"menu_background_{width}x{height}", width, height, wall.At, c => BackdropPainter.MenuLight(c, wall, width, height));
-            picture.DisplayScale = ReferenceWidth / (float)width;
-            return picture;
-        });
+            return Raster.Paint($"menu_background_{width}x{height}", width, height, wall.At, c => BackdropPainter.MenuLight(c, wall, width, height));
+        }, displayScale: ReferenceWidth / (float)width);
 
     /// <summary>The width of the screen the interface is laid out for, which the backdrop is stretched over.</summary>
     const int ReferenceWidth = 1080;
@@ -93,21 +98,28 @@ public sealed class UiArt
     Sprite Get(Key key, string name, Action<SKCanvas> paint) =>
         Get(key, name, () => Raster.Paint(name, key.Width, key.Height, paint));
 
-    Sprite Get(Key key, string name, Func<Texture> draw)
+    /// <param name="pictureWidth">the painted picture's width when it is not the key's (a sliced one)</param>
+    /// <param name="displayScale">reference-screen pixels per picture pixel where it is drawn</param>
+    Sprite Get(Key key, string name, Func<Texture> draw, int pictureWidth = 0, SpriteBorder border = default, float displayScale = 1f)
     {
         if (key.Width <= 0 || key.Height <= 0) throw new ArgumentOutOfRangeException(nameof(key), $"{key.Kind}: size must be positive");
         return cache.GetOrAdd(key, k =>
         {
-            if (batch == null) return new Sprite(name, draw(), PixelsPerUnit);
-            // inside a batch the texture is handed out now and painted in place on a worker
-            var texture = new Texture(name, key.Width, key.Height, () => draw().Pixels);
-            var painted = batchPainted;
-            lock (batch) batch.Add(Task.Run(() =>
+            Texture texture;
+            if (batch == null) texture = draw();
+            else
             {
-                _ = texture.Pixels;
-                painted?.Invoke(texture);
-            }));
-            return new Sprite(name, texture, PixelsPerUnit);
+                // inside a batch the texture is handed out now and painted in place on a worker
+                texture = new Texture(name, pictureWidth > 0 ? pictureWidth : key.Width, key.Height, () => draw().Pixels);
+                var painted = batchPainted;
+                lock (batch) batch.Add(Task.Run(() =>
+                {
+                    _ = texture.Pixels;
+                    painted?.Invoke(texture);
+                }));
+            }
+            texture.DisplayScale = displayScale;
+            return new Sprite(name, texture, PixelsPerUnit, border: border);
         });
     }
 

@@ -32,7 +32,6 @@ public sealed class UiArtTests
     [InlineData("pill", 420, 150)]
     [InlineData("icon", 130, 130)]
     [InlineData("glyph", 64, 64)]
-    [InlineData("card", 600, 500)]
     [InlineData("counter", 340, 100)]
     [InlineData("coin", 104, 104)]
     [InlineData("heart", 96, 96)]
@@ -71,6 +70,37 @@ public sealed class UiArtTests
         using (ui.Batch()) _ = ui.Tick(80);
         _ = ui.Checkbox(80);
         Assert.Empty(told);
+    }
+
+    [Theory]
+    [InlineData(920, 700, 118)]
+    [InlineData(1040, 1010, 118)]
+    [InlineData(960, 1400, 150)]
+    [InlineData(840, 720, 170)]
+    public void A_card_drawn_sliced_from_its_narrow_picture_is_the_card_painted_whole(int width, int height, int header)
+    {
+        var card = ui.Card(width, height, Color.FromHex("#9B6BE0"), header);
+        Assert.True(card.IsSliced && card.Width < width / 2);
+        var whole = Raster.Paint("whole", width, height, c => CardPainter.Card(c, width, height, new SkiaSharp.SKColor(0xFF9B6BE0), header)).Pixels;
+        var narrow = card.Texture.Pixels;
+        int left = card.Border.Left, right = card.Border.Right, differ = 0;
+        for (int x = 0; x < width; x++)
+        {
+            // the column the sliced drawing shows here: a border's own, or (any) one of the middle
+            int from = x < left ? x : x >= width - right ? x - width + card.Width : left;
+            for (int y = 0; y < height; y++)
+                if (!whole.AsSpan((y * width + x) * 4, 4).SequenceEqual(narrow.AsSpan((y * card.Width + from) * 4, 4))) differ++;
+        }
+        Assert.Equal(0, differ);
+    }
+
+    [Fact]
+    public void The_backdrop_says_it_is_shown_at_twice_its_size_whether_painted_now_or_in_a_batch()
+    {
+        Assert.Equal(2f, ui.MenuBackground(540, 960).Texture.DisplayScale);
+        Sprite batched;
+        using (ui.Batch()) batched = ui.MenuBackground(270, 480);
+        Assert.Equal(4f, batched.Texture.DisplayScale);
     }
 
     [Fact]
