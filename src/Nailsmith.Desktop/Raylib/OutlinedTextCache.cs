@@ -70,7 +70,7 @@ sealed class OutlinedTextCache : IDisposable
     {
         float pad = MathF.Ceiling(margin) + 2;
         e.Padding = new Vector2(pad, pad);
-        e.Picture = LoadRenderTexture((int)MathF.Ceiling(textSize.X + 2 * pad), (int)MathF.Ceiling(textSize.Y + 2 * pad));
+        e.Picture = ColourTarget.Load((int)MathF.Ceiling(textSize.X + 2 * pad), (int)MathF.Ceiling(textSize.Y + 2 * pad));
         SetTextureFilter(e.Picture.Texture, TextureFilter.Bilinear);
         e.Sharp = false;
         Rlgl.DrawRenderBatchActive();

@@ -101,7 +101,7 @@ sealed class StillBackground : IDisposable
         }
         if (!hasPicture)
         {
-            picture = LoadRenderTexture(width, height);
+            picture = ColourTarget.Load(width, height);
             SetTextureFilter(picture.Texture, TextureFilter.Point);
             hasPicture = true;
         }
