@@ -23,10 +23,14 @@ static class JitWarmup
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "never runs in a trimmed build")]
     static void CompileAll(Assembly[] assemblies)
     {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var assembly in assemblies)
             foreach (var type in Types(assembly))
-                foreach (var method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                    Prepare(method);
+            {
+                foreach (var method in type.GetMethods(declared)) Prepare(method);
+                // constructors too: compiled, not run (a type's static one still runs at its first use)
+                foreach (var constructor in type.GetConstructors(declared)) Prepare(constructor);
+            }
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "never runs in a trimmed build")]
@@ -42,7 +46,7 @@ static class JitWarmup
         }
     }
 
-    static void Prepare(MethodInfo method)
+    static void Prepare(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.DeclaringType!.ContainsGenericParameters) return;
         try

@@ -157,6 +157,7 @@ public static class Program
 
     static int RunWindow(RunOptions o, ScreenEmulation screen, IReadOnlyList<ScriptCommand>? script, Settings settings, Log log, IUrlOpener opener, string dataDir)
     {
+        JitProfile.Start();
         // the connection that asked stays open until the window's own is made, and then serves the raw clicks
         if (DisplayCheck.Problem(out var xConnection) is { } noDisplay)
         {

@@ -1,0 +1,40 @@
+using System.Runtime;
+using System.Runtime.CompilerServices;
+
+namespace Nailsmith.Desktop;
+
+/// <summary>
+/// Where the code is compiled just in time (the plain build), the runtime records which methods a window run
+/// compiled, in order, into a small file in the user's cache folder, and the next run compiles them on a thread
+/// of its own ahead of their first call. The warm-up by reflection misses what only a run shows (generic code
+/// over the game's own types, the framework's code the game calls); without this the frame that brings the main
+/// scene in stopped for ~30 ms to compile them. No file, or one that cannot be written: compiled as before.
+/// </summary>
+static class JitProfile
+{
+    const string FileName = "window-run.jitprofile";
+
+    public static void Start()
+    {
+        if (!RuntimeFeature.IsDynamicCodeCompiled || Folder() is not { } folder) return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(FileName);
+    }
+
+    /// <summary>$XDG_CACHE_HOME/nailsmith, else ~/.cache/nailsmith; none without a home folder.</summary>
+    static string? Folder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "nailsmith");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache", "nailsmith");
+    }
+}
