@@ -28,11 +28,12 @@ sealed unsafe class PreparedFont
         Rectangle* recs;
         var atlas = GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
         font.Recs = recs;
-        // each glyph keeps its own image cut from the atlas, as fonts loaded the usual way do
+        // the glyphs' own images serve only drawing text into images on the CPU, which the game never does: a few
+        // megabytes let go (the library's unloading takes glyphs without one)
         for (int i = 0; i < font.GlyphCount; i++)
         {
             UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = ImageFromImage(atlas, font.Recs[i]);
+            font.Glyphs[i].Image = default;
         }
         AtlasMipmaps.Build(ref atlas);
         return new PreparedFont(font, atlas);
