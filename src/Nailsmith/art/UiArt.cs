@@ -112,22 +112,29 @@ public sealed class UiArt
                 // inside a batch the texture is handed out now and painted in place on a worker
                 texture = new Texture(name, pictureWidth > 0 ? pictureWidth : key.Width, key.Height, () => draw().Pixels);
                 var painted = batchPainted;
-                lock (batch) batch.Add(Task.Run(() =>
+                lock (batch) batch.Add(Task.Factory.StartNew(() =>
                 {
                     _ = texture.Pixels;
                     painted?.Invoke(texture);
-                }));
+                }, CancellationToken.None, TaskCreationOptions.None, Painters));
             }
             texture.DisplayScale = displayScale;
             return new Sprite(name, texture, PixelsPerUnit, border: border);
         });
     }
 
+    /// <summary>
+    /// A batch's pictures are painted two at a time. Each painter holds a whole picture in memory until it is handed
+    /// on, and a scene's pictures are ready well within the start-up scene's wait with two: painting them on every
+    /// core made start-up's peak memory 30 MiB higher for no earlier main scene, and slowed the frames meanwhile.
+    /// </summary>
+    static readonly TaskScheduler Painters = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, maxConcurrencyLevel: 2).ConcurrentScheduler;
+
     List<Task>? batch;
     Action<Texture>? batchPainted;
 
     /// <summary>
-    /// Pictures asked for until the returned scope ends are painted in parallel; ending the scope waits
+    /// Pictures asked for until the returned scope ends are painted on workers, meanwhile; ending the scope waits
     /// for all of them. A scene asks for dozens of pictures, so this keeps start-up short.
     /// </summary>
     /// <param name="painted">told of each picture as soon as it is painted, on the worker that painted it</param>
