@@ -31,10 +31,10 @@ public sealed class UiArt
     public Sprite Card(int width, int height, Color headerColor, int headerHeight)
     {
         var (narrow, border) = CardPainter.Sliced(width, height);
-        return Get(new Key("card", width, height, headerHeight, 0, headerColor), $"card_{width}x{height}_{(uint)ToSk(headerColor):X8}",
+        string name = $"card_{width}x{height}_{(uint)ToSk(headerColor):X8}";
+        return Get(new Key("card", width, height, headerHeight, 0, headerColor), name,
             // painted whole and cut, not painted in two clipped halves: Skia smooths edges a little differently in a clip
-            () => Raster.KeepSides(Raster.Paint($"card_{width}x{height}_{(uint)ToSk(headerColor):X8}", width, height,
-                c => CardPainter.Card(c, width, height, ToSk(headerColor), headerHeight)), narrow),
+            () => Raster.KeepSides(Raster.Paint(name, width, height, c => CardPainter.Card(c, width, height, ToSk(headerColor), headerHeight)), narrow),
             narrow, new SpriteBorder(border, border));
     }
 
