@@ -60,10 +60,12 @@ public static class GameApp
         world.SetBuildScenes(new ISceneBuilder[] { new StartupSceneBuilder(), main });
         if (startup)
         {
+            // the splash's own pictures are painted here, on workers, while a window opens, not in its first frame;
+            // before the main scene's painting starts, which has the pictures' batch to itself
+            using (Art.Ui.Batch()) world.LoadSceneNow(0);
             // the pictures of the main scene are made while the splash shows; its load waits for them
             if (prepareAfter == null) PrepareAhead(world, main);
             else prepareAfter.ContinueWith(_ => PrepareAhead(world, main), TaskScheduler.Default);
-            world.LoadSceneNow(0);
         }
         else
             using (Art.Ui.Batch()) world.LoadSceneNow(StartupScene.MainSceneIndex);
