@@ -93,9 +93,13 @@ sealed class TextureCache : IDisposable
         if (todo.Count == 0) return;
         var thread = new Thread(() =>
         {
-            // no collection of its own after each: one a picture stopped the frames of the whole start-up for a few ms
-            // each, often blocking; the start-up's collections (HeapTrim) sweep these buffers with the pixels let go
-            foreach (var (texture, done, level) in todo) Make(texture, done, level);
+            foreach (var (texture, done, level) in todo)
+            {
+                Make(texture, done, level);
+                // each picture leaves big short-lived buffers behind; collect them as we go (in the background)
+                // rather than let them pile up until the runtime gets round to it
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }
         })
         { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "picture preparation" };
         thread.Start();
