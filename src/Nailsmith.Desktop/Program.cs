@@ -5,6 +5,7 @@ using Nailsmith.Desktop.Raylib;
 using Nailsmith.Engine.Automation;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Platform;
+using Nailsmith.Engine.Storage;
 using Nailsmith.Game;
 
 namespace Nailsmith.Desktop;
@@ -168,8 +169,13 @@ public static class Program
         // handed over here. The main scene's preparation waits for the window: a dozen painting threads slow the
         // window's own start by ~60-100 ms, and begun once it is open the painting still ends about with the splash
         var windowOpen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // the player's files are written off the window's thread (a save stopped its frame for 4 to 30 ms), and every
+        // save asked for is on disk before the process ends, however it ends
+        var saves = new BackgroundSaves();
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => saves.Flush();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => saves.Flush();
         var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
-            startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task));
+            startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task, saves: saves));
         var icon = Task.Run(() => AppIcon.Paint(64));
         // one thread compiles while the window opens, the engine and the window code first: the first frame then
         // finds most of its methods compiled
@@ -236,6 +242,7 @@ public static class Program
             world.NotifyFocus(focused);
         }
         int exit = HostLoop.Run(loop, runner, NextDt, () => backend.CloseRequested, AfterFrame);
+        saves.Flush();
         log.Info("Longest frame after the first: " + ((int)Math.Ceiling(longestFrameMs)).ToString(System.Globalization.CultureInfo.InvariantCulture)
             + " ms (" + slowFrames.ToString(System.Globalization.CultureInfo.InvariantCulture) + " frames over 20 ms)");
         return exit;

@@ -16,15 +16,22 @@ public sealed class KeptFile
     readonly Log log;
     readonly TimeProvider clock;
 
+    readonly BackgroundSaves? saves;
+    /// <summary>The newest contents waiting for the background writer, if any (under <see cref="queueGate"/>).</summary>
+    byte[]? queued;
+    readonly object queueGate = new();
+
     /// <param name="tag">starts every log line, e.g. "prefs"</param>
     /// <param name="clock">stamps the names of set-aside damaged files</param>
-    public KeptFile(string path, string tag, Log log, TimeProvider clock)
+    /// <param name="saves">writes the saves on a thread of its own; none, each save is written before it returns</param>
+    public KeptFile(string path, string tag, Log log, TimeProvider clock, BackgroundSaves? saves = null)
     {
         Path = path;
         backupPath = path + ".bak";
         this.tag = tag;
         this.log = log;
         this.clock = clock;
+        this.saves = saves;
     }
 
     public string Path { get; }
@@ -37,6 +44,7 @@ public sealed class KeptFile
     /// </summary>
     public bool Load(Func<byte[], bool> parse)
     {
+        saves?.Flush();
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
         if (!TryIo(() => Directory.CreateDirectory(folder), "cannot make the data folder")) return false;
         var main = Read(Path, parse);
@@ -62,10 +70,36 @@ public sealed class KeptFile
     }
 
     /// <summary>
-    /// Writes the contents now. False when the write failed; the caller keeps its values for the next save.
-    /// A read-only or full folder fails every save, so the log says once that saving fails and once that it works again.
+    /// Writes the contents now, or with background saves hands them to the writer and answers true. False when the
+    /// write failed; the caller keeps its values for the next save. A read-only or full folder fails every save, so
+    /// the log says once that saving fails and once that it works again.
     /// </summary>
     public bool Save(byte[] contents)
+    {
+        if (saves == null) return Write(contents);
+        lock (queueGate)
+        {
+            bool waiting = queued != null;
+            queued = contents;
+            if (waiting) return true;
+        }
+        saves.Enqueue(this);
+        return true;
+    }
+
+    /// <summary>On the background writer: writes the newest contents asked for, if they are not written yet.</summary>
+    internal void WriteQueued()
+    {
+        byte[]? contents;
+        lock (queueGate)
+        {
+            contents = queued;
+            queued = null;
+        }
+        if (contents != null) Write(contents);
+    }
+
+    bool Write(byte[] contents)
     {
         try
         {
@@ -87,6 +121,8 @@ public sealed class KeptFile
     /// <summary>Removes the file, its backup, a temp left by a cut-short save and every set-aside copy.</summary>
     public void Delete()
     {
+        // a save still on its way would bring the file back
+        saves?.Flush();
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
         if (!Directory.Exists(folder)) return;
         var names = new List<string> { Path, backupPath, AtomicFile.TempPath(Path), AtomicFile.TempPath(backupPath) };

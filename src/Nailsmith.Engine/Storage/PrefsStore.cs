@@ -14,12 +14,14 @@ public sealed class PrefsStore
     readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
 
-    public PrefsStore(string directory, Log log) : this(directory, log, TimeProvider.System) { }
+    /// <param name="saves">writes each save on a thread of its own (window runs); none, before Save returns</param>
+    public PrefsStore(string directory, Log log, BackgroundSaves? saves = null) : this(directory, log, TimeProvider.System, saves) { }
 
     /// <param name="clock">stamps the names of set-aside corrupt files</param>
-    internal PrefsStore(string directory, Log log, TimeProvider clock)
+    internal PrefsStore(string directory, Log log, TimeProvider clock, BackgroundSaves? saves = null)
     {
-        file = new KeptFile(Path.Combine(directory, FileName), "prefs", log, clock);
+        Saving = saves;
+        file = new KeptFile(Path.Combine(directory, FileName), "prefs", log, clock, saves);
         file.Load(Parse);
     }
 
@@ -62,6 +64,9 @@ public sealed class PrefsStore
 
     /// <summary>Saves asked for in this run.</summary>
     public int Saves { get; private set; }
+
+    /// <summary>The background writer of this store's saves, for the other files kept beside it; none when they are written at once.</summary>
+    public BackgroundSaves? Saving { get; }
 
     /// <summary>Forgets every value and removes the store's files (the backup and set-aside copies too).</summary>
     public void Erase()

@@ -36,9 +36,10 @@ public static class GameApp
     /// <param name="startup">begin in the start-up scene, which brings the main scene in; else the main scene at once</param>
     /// <param name="prepareInBackground">a start-up load paints on workers (window runs); else in the frame it starts, for the same frames every run</param>
     /// <param name="prepareAfter">the painting ahead of the load starts once this is done (the window is open); none, at once</param>
+    /// <param name="saves">writes the player's files on a thread of its own (window runs); none, each save before it returns</param>
     public static World Create(string dataDir, Settings settings, Log log, int seed = 0, IUrlOpener? urlOpener = null,
         IPinger? pinger = null, INetworkReachability? reachability = null, bool startup = false, bool prepareInBackground = false,
-        Task? prepareAfter = null)
+        Task? prepareAfter = null, BackgroundSaves? saves = null)
     {
         var world = new World(log, seed)
         {
@@ -51,7 +52,7 @@ public static class GameApp
         world.Pinger = pinger;
         world.Reachability = reachability;
         EnsureLocalization(world);
-        var prefs = new PrefsStore(dataDir, log);
+        var prefs = new PrefsStore(dataDir, log, saves);
         world.SetService(prefs);
         world.SetService(new ProtectedPrefs(prefs, dataDir, log));
         SimulatedAdNetworks.Install(world, seed);

@@ -23,7 +23,8 @@ public sealed class Leaderboard : Component
 
     protected override void Awake()
     {
-        file = new KeptFile(Path.Combine(World.DataDirectory, FileName), "leaderboard", World.Log, TimeProvider.System);
+        file = new KeptFile(Path.Combine(World.DataDirectory, FileName), "leaderboard", World.Log, TimeProvider.System,
+            World.GetService<PrefsStore>().Saving);
         file.Load(contents =>
         {
             rounds.Clear();
