@@ -13,7 +13,7 @@ namespace Nailsmith.Desktop.Raylib;
 static unsafe partial class ImmutableTextures
 {
     const uint Target2D = 0x0DE1, Rgba8 = 0x8058, Rgba = 0x1908, Rg8 = 0x822B, Rg = 0x8227, UnsignedByte = 0x1401;
-    const uint SwizzleRgba = 0x8E46, Red = 0x1903, Green = 0x1904;
+    const uint SwizzleRgba = 0x8E46, Red = 0x1903, Green = 0x1904, One = 1, R8 = 0x8229;
 
     static readonly delegate* unmanaged<uint, int, uint, int, int, void> texStorage2D = Resolve();
 
@@ -31,37 +31,48 @@ static unsafe partial class ImmutableTextures
 
     /// <summary>
     /// The image and its levels on the GPU, in the window library's texture record. RGBA8 pictures, and grey-with-alpha
-    /// ones (the font atlases) read as the library reads them: grey in each colour channel.
+    /// ones read as the library reads them: grey in each colour channel.
     /// </summary>
     public static Texture2D Load(Image image)
     {
-        bool grey = image.Format == PixelFormat.UncompressedGrayAlpha;
-        if (texStorage2D == null || (!grey && image.Format != PixelFormat.UncompressedR8G8B8A8)) return LoadTextureFromImage(image);
-        int bytesPerPixel = grey ? 2 : 4;
+        if (image.Format == PixelFormat.UncompressedGrayAlpha)
+            return Upload(image, Rg8, Rg, 2, [(int)Red, (int)Red, (int)Red, (int)Green]) ?? LoadTextureFromImage(image);
+        if (image.Format == PixelFormat.UncompressedR8G8B8A8) return Upload(image, Rgba8, Rgba, 4, null) ?? LoadTextureFromImage(image);
+        return LoadTextureFromImage(image);
+    }
+
+    /// <summary>
+    /// A one-channel image and its levels, read as white with that channel for alpha: a font atlas whose colour is
+    /// white throughout, in half the memory of grey with alpha. Null where the driver cannot.
+    /// </summary>
+    public static Texture2D? LoadCoverage(Image image) =>
+        image.Format == PixelFormat.UncompressedGrayscale ? Upload(image, R8, Red, 1, [(int)One, (int)One, (int)One, (int)Red]) : null;
+
+    static Texture2D? Upload(Image image, uint storage, uint format, int bytesPerPixel, int[]? swizzle)
+    {
+        if (texStorage2D == null) return null;
         // errors left by earlier calls are not ours; a driver reports a bounded number of them
         for (int i = 0; i < 16 && glGetError() != 0; i++) { }
         uint id;
         glGenTextures(1, &id);
         glBindTexture(Target2D, id);
-        texStorage2D(Target2D, image.Mipmaps, grey ? Rg8 : Rgba8, image.Width, image.Height);
+        texStorage2D(Target2D, image.Mipmaps, storage, image.Width, image.Height);
         int w = image.Width, h = image.Height;
         var level = (byte*)image.Data;
         for (int i = 0; i < image.Mipmaps; i++)
         {
-            glTexSubImage2D(Target2D, i, 0, 0, w, h, grey ? Rg : Rgba, UnsignedByte, level);
+            glTexSubImage2D(Target2D, i, 0, 0, w, h, format, UnsignedByte, level);
             level += (long)bytesPerPixel * w * h;
             (w, h) = MipChain.Half(w, h);
         }
-        if (grey)
-        {
-            var swizzle = stackalloc int[] { (int)Red, (int)Red, (int)Red, (int)Green };
-            glTexParameteriv(Target2D, SwizzleRgba, swizzle);
-        }
+        if (swizzle != null)
+            fixed (int* values = swizzle)
+                glTexParameteriv(Target2D, SwizzleRgba, values);
         glBindTexture(Target2D, 0);
         if (glGetError() != 0)
         {
             glDeleteTextures(1, &id);
-            return LoadTextureFromImage(image);
+            return null;
         }
         return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = image.Mipmaps, Format = image.Format };
     }

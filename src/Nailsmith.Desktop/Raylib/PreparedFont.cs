@@ -11,11 +11,14 @@ sealed unsafe class PreparedFont
 
     Font font;
     Image atlas;
+    /// <summary>The atlas's alpha alone, uploaded in its place where the driver can.</summary>
+    readonly Image? coverage;
 
-    PreparedFont(Font font, Image atlas)
+    PreparedFont(Font font, Image atlas, Image? coverage)
     {
         this.font = font;
         this.atlas = atlas;
+        this.coverage = coverage;
     }
 
     public static PreparedFont Rasterise(byte[] ttf, int size, int[] codepoints)
@@ -36,13 +39,31 @@ sealed unsafe class PreparedFont
             font.Glyphs[i].Image = default;
         }
         AtlasMipmaps.Build(ref atlas);
-        return new PreparedFont(font, atlas);
+        return new PreparedFont(font, atlas, CoverageOf(atlas));
+    }
+
+    /// <summary>
+    /// The atlas's alpha alone, level by level, when its grey is white throughout (as the library makes it): the GPU
+    /// reads that as white with the alpha, in half the memory. Null otherwise.
+    /// </summary>
+    static Image? CoverageOf(Image atlas)
+    {
+        long texels = 0;
+        for (int l = 0, w = atlas.Width, h = atlas.Height; l < atlas.Mipmaps; l++, (w, h) = MipChain.Half(w, h)) texels += (long)w * h;
+        var greyAlpha = (byte*)atlas.Data;
+        for (long i = 0; i < texels; i++)
+            if (greyAlpha[2 * i] != 255) return null;
+        var alpha = (byte*)MemAlloc((uint)texels);
+        for (long i = 0; i < texels; i++) alpha[i] = greyAlpha[2 * i + 1];
+        return atlas with { Data = alpha, Format = PixelFormat.UncompressedGrayscale };
     }
 
     /// <summary>Uploads the atlas with its mipmaps; needs the window's graphics context.</summary>
     public Font Upload()
     {
-        font.Texture = ImmutableTextures.Load(atlas);
+        var coverage = this.coverage is { } c ? ImmutableTextures.LoadCoverage(c) : null;
+        font.Texture = coverage ?? ImmutableTextures.Load(atlas);
+        if (this.coverage is { } alphaOnly) UnloadImage(alphaOnly);
         UnloadImage(atlas);
         if (!IsFontValid(font)) throw new InvalidDataException("the font atlas did not upload");
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
