@@ -61,9 +61,13 @@ sealed unsafe class PreparedFont
     /// <summary>Uploads the atlas with its mipmaps; needs the window's graphics context.</summary>
     public Font Upload()
     {
-        var coverage = this.coverage is { } c ? ImmutableTextures.LoadCoverage(c) : null;
-        font.Texture = coverage ?? ImmutableTextures.Load(atlas);
-        if (this.coverage is { } alphaOnly) UnloadImage(alphaOnly);
+        Texture2D? alphaOnly = null;
+        if (coverage is { } c)
+        {
+            alphaOnly = ImmutableTextures.LoadCoverage(c);
+            UnloadImage(c);
+        }
+        font.Texture = alphaOnly ?? ImmutableTextures.Load(atlas);
         UnloadImage(atlas);
         if (!IsFontValid(font)) throw new InvalidDataException("the font atlas did not upload");
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
