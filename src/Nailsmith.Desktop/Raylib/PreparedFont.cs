@@ -46,7 +46,7 @@ sealed unsafe class PreparedFont
     /// The atlas's alpha alone, level by level, when its grey is white throughout (as the library makes it): the GPU
     /// reads that as white with the alpha, in half the memory. Null otherwise.
     /// </summary>
-    static Image? CoverageOf(Image atlas)
+    internal static Image? CoverageOf(Image atlas)
     {
         long texels = 0;
         for (int l = 0, w = atlas.Width, h = atlas.Height; l < atlas.Mipmaps; l++, (w, h) = MipChain.Half(w, h)) texels += (long)w * h;
