@@ -161,11 +161,9 @@ public sealed partial class RaylibBackend
             DrawRectanglePro(dest, origin, c.Rotation, c.Color.ToNative());
             return;
         }
-        // the part drawn, in the picture's pixels, then in those of the level kept on the GPU
+        // the part drawn, in the picture's pixels
         var part = c.Source.Z > 0 ? c.Source : new Vector4(0, 0, c.Texture.Width, c.Texture.Height);
-        var t = textures.ForDraw(c.Texture, part, c.Size, center - origin, c.Rotation);
-        float kx = t.Width / (float)c.Texture.Width, ky = t.Height / (float)c.Texture.Height;
-        var source = new Rectangle(part.X * kx, part.Y * ky, part.Z * kx, part.W * ky);
+        var t = textures.ForDraw(c.Texture, part, c.Size, center - origin, c.Rotation, out var source);
         bool dented = dents != null && c.Material?.Shader == DentShader.Name;
         if (dented) dents!.Begin(c.Material!, c.WorldRect);
         DrawTexturePro(t, source, dest, origin, c.Rotation, c.Color.ToNative());

@@ -150,7 +150,8 @@ sealed class TextureCache : IDisposable
     /// <param name="part">the part of the picture drawn, in its pixels (x, y, width, height)</param>
     /// <param name="size">the drawn size in pixels</param>
     /// <param name="topLeft">where the unturned part's top-left corner lands, in framebuffer pixels</param>
-    public Texture2D ForDraw(Texture texture, Vector4 part, Vector2 size, Vector2 topLeft, float rotation)
+    /// <param name="source">the part in texels of the picture on the GPU</param>
+    public Texture2D ForDraw(Texture texture, Vector4 part, Vector2 size, Vector2 topLeft, float rotation, out Rectangle source)
     {
         // screen pixels per picture pixel of this draw, to keep the detail it needs
         float drawScale = MathF.Min(MathF.Abs(size.X) / part.Z, MathF.Abs(size.Y) / part.W);
@@ -162,7 +163,9 @@ sealed class TextureCache : IDisposable
                 if (!prepared.TryRemove(texture, out ready) || !ready.IsCompletedSuccessfully) ready = null;
             kept = Upload(texture, ready?.Result ?? MakeImage(texture, Math.Min(LevelToMake(texture), MipChain.LevelFor(drawScale, int.MaxValue))), drawScale);
         }
-        SetSampling(kept, size, topLeft, rotation, part.Z * kept.Gpu.Width / texture.Width, part.W * kept.Gpu.Height / texture.Height);
+        float kx = kept.Gpu.Width / (float)texture.Width, ky = kept.Gpu.Height / (float)texture.Height;
+        source = new Rectangle(part.X * kx, part.Y * ky, part.Z * kx, part.W * ky);
+        SetSampling(kept, size, topLeft, rotation, source.Width, source.Height);
         return kept.Gpu;
     }
 

@@ -151,7 +151,7 @@ public static class DrawListBuilder
                     c.Kind = DrawKind.Sprite;
                     c.Texture = img.Sprite?.Texture;
                     // a sliced sprite has no proportions of its own to keep
-                    if (img.Sprite is { IsSliced: true } sliced) Slice(list, sliced, size.X);
+                    if (img.Sprite is { IsSliced: true } sliced) Slice(list, sliced, size.X, ex);
                     else if (img.PreserveAspect && img.Sprite != null) c.Size = Fit(c.Size, img.Sprite);
                 }
                 else if (g is Label label)
@@ -253,20 +253,17 @@ public static class DrawListBuilder
     }
 
     /// <summary>
-    /// Replaces the last command, a sliced sprite over a rectangle <paramref name="width"/> units wide, by its three
-    /// columns: the borders at one unit per pixel (shrunk alike when the rectangle is narrower), the middle stretched.
+    /// Replaces the last command, a sliced sprite over a rectangle <paramref name="width"/> units wide whose width runs
+    /// along <paramref name="ex"/> on screen, by its three columns: the borders at one unit per pixel (shrunk alike when
+    /// the rectangle is narrower), the middle stretched.
     /// </summary>
-    static void Slice(DrawList list, Sprite sprite, float width)
+    static void Slice(DrawList list, Sprite sprite, float width, Vector2 ex)
     {
         var whole = list[list.Count - 1];
         list.RemoveLast();
         var border = sprite.Border;
         float fit = MathF.Min(1f, width / (border.Left + border.Right));
         float left = border.Left * fit, right = border.Right * fit;
-        // the unit vector along the rectangle's width on screen, and screen pixels per unit
-        float turn = whole.Rotation * MathF.PI / 180f;
-        var along = new Vector2(MathF.Cos(turn), MathF.Sin(turn));
-        float scale = whole.Size.X / width;
         int height = sprite.Height, middle = sprite.Width - border.Left - border.Right;
         Add(0, left, new Vector4(0, 0, border.Left, height));
         Add(left, width - right, new Vector4(border.Left, 0, middle, height));
@@ -277,8 +274,8 @@ public static class DrawListBuilder
             if (to <= from) return;
             ref var piece = ref list.Add();
             piece = whole;
-            piece.Center = whole.Center + along * ((from + to - width) / 2 * scale);
-            piece.Size = new Vector2((to - from) * scale, whole.Size.Y);
+            piece.Center = whole.Center + ex * ((from + to - width) / 2 / width);
+            piece.Size = new Vector2(whole.Size.X * (to - from) / width, whole.Size.Y);
             piece.Source = source;
         }
     }
