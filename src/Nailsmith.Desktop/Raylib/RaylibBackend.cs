@@ -49,6 +49,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         // Escape is the game's back key, never a way out of the window
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
+        // nothing is drawn with depth, yet the window has a depth buffer and each frame's clear would wipe it too:
+        // a software renderer pays for that pass like for a picture over the window (menu about 15 % of a core)
+        Rlgl.DisableDepthMask();
         audio = new RaylibAudio(log);
         fonts = FontSet.Load(log, preparedFonts);
         text = new TextPainter(fonts, RestoreScreen);
