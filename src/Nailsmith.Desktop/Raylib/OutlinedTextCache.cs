@@ -9,7 +9,8 @@ namespace Nailsmith.Desktop.Raylib;
 /// <summary>
 /// Outlined text composed once (shadow, outline ring and fill: seventeen passes) into a picture of its own,
 /// then drawn in one pass for as long as it stays the same. A text is composed from the second frame in a row
-/// it is asked for at one size, so a label that grows frame by frame is drawn directly instead of filling the cache.
+/// it is asked for at one size, so a label that grows frame by frame is drawn directly instead of filling the cache,
+/// and only a few are composed a frame.
 /// The picture holds premultiplied colour, so a fade is one tint of all four channels.
 /// </summary>
 sealed class OutlinedTextCache : IDisposable
@@ -30,14 +31,22 @@ sealed class OutlinedTextCache : IDisposable
         public bool Sharp;
     }
 
+    /// <summary>
+    /// Milliseconds of composing a frame may start more after: a screen that opens shows several new texts at once,
+    /// and composing them all in its second frame made that frame long. The others are drawn directly a frame or two longer.
+    /// </summary>
+    const double ComposeBudgetMs = 3;
+
     readonly Dictionary<Key, Entry> entries = new();
     readonly List<Key> stale = new();
+    readonly System.Diagnostics.Stopwatch composing = new();
     int frame;
     int composed;
 
     public void BeginFrame()
     {
         frame++;
+        composing.Reset();
         if (frame % 30 != 0) return;
         foreach (var (key, e) in entries)
             if (frame - e.LastFrame > (e.Composed ? KeepFrames : 1)) stale.Add(key);
@@ -61,13 +70,14 @@ sealed class OutlinedTextCache : IDisposable
         bool seenLastFrame = entry.LastFrame >= frame - 1;
         entry.LastFrame = frame;
         if (entry.Composed) return Use.Composed;
-        return seenLastFrame && composed < Capacity ? Use.ComposeNow : Use.Direct;
+        return seenLastFrame && composed < Capacity && composing.Elapsed.TotalMilliseconds < ComposeBudgetMs ? Use.ComposeNow : Use.Direct;
     }
 
     /// <summary>Binds a fresh picture for the text; draw it with its top-left at the returned point, then call <see cref="EndCompose"/>.</summary>
     /// <param name="margin">pixels the outline and the shadow reach beyond the text's box</param>
     public Vector2 BeginCompose(Entry e, float margin, Vector2 textSize)
     {
+        composing.Start();
         float pad = MathF.Ceiling(margin) + 2;
         e.Padding = new Vector2(pad, pad);
         e.Picture = ColourTarget.Load((int)MathF.Ceiling(textSize.X + 2 * pad), (int)MathF.Ceiling(textSize.Y + 2 * pad));
@@ -88,6 +98,7 @@ sealed class OutlinedTextCache : IDisposable
     {
         EndBlendMode();
         EndTextureMode();
+        composing.Stop();
         e.Composed = true;
         composed++;
     }
