@@ -195,21 +195,20 @@ public static class Program
         bool firstFrame = true, mainSceneLogged = false;
         Nailsmith.Engine.Rendering.Texture[]? hammers = null;
         var trim = new HeapTrim();
-        // the longest frame after the first, wall clock between frame ends: the bench reads it from the log
-        var frameClock = new System.Diagnostics.Stopwatch();
+        // the longest frame after the first, from the moment it was shown to the next one's: the bench reads it from the log
         double longestFrameMs = 0;
-        int slowFrames = 0;
+        int slowFrames = 0, framesShown = 0;
         // a long frame (start-up, a dragged window) must not swallow whole animations
         float NextDt() => o.Dt ?? Math.Clamp(backend.FrameTime, 1f / 240f, 1f / 20f);
         void AfterFrame()
         {
-            if (frameClock.IsRunning)
+            // from the third frame on, the interval is how long the frame before stayed on screen
+            if (++framesShown >= 3)
             {
-                double ms = frameClock.Elapsed.TotalMilliseconds;
+                double ms = backend.PresentIntervalMs;
                 longestFrameMs = Math.Max(longestFrameMs, ms);
                 if (ms > 20) slowFrames++;
             }
-            frameClock.Restart();
             if (!mainSceneLogged && world.ActiveSceneName == "Main")
             {
                 mainSceneLogged = true;

@@ -185,8 +185,18 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         BeginDrawing();
         DrawFrame(list);
         EndDrawing();
+        if (presentClock.IsRunning) PresentIntervalMs = presentClock.Elapsed.TotalMilliseconds;
+        presentClock.Restart();
         textures.UploadReady(uploadSliceMs, uploadBytesPerFrame);
     }
+
+    readonly System.Diagnostics.Stopwatch presentClock = new();
+
+    /// <summary>
+    /// Milliseconds between the last two frames shown (their buffer swaps), 0 until the second: how long a player
+    /// saw a frame. Work done after a frame is shown (its uploads, the next update) falls into the next interval.
+    /// </summary>
+    public double PresentIntervalMs { get; private set; }
 
     /// <summary>Has pictures that may be shown later made ready on a low-priority thread and uploaded a few a frame.</summary>
     public void PrepareInBackground(IReadOnlyList<Nailsmith.Engine.Rendering.Texture> pictures) => textures.PrepareInBackground(pictures);
