@@ -202,7 +202,7 @@ public static class Program
         float NextDt() => o.Dt ?? Math.Clamp(backend.FrameTime, 1f / 240f, 1f / 20f);
         void AfterFrame()
         {
-            // from the third frame on, the interval is how long the frame before stayed on screen
+            // each interval is how long the frame before stayed on screen; the first frame's is left out
             if (++framesShown >= 3)
             {
                 double ms = backend.PresentIntervalMs;

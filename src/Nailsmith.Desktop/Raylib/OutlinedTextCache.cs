@@ -32,8 +32,8 @@ sealed class OutlinedTextCache : IDisposable
     }
 
     /// <summary>
-    /// Milliseconds of composing a frame may start more after: a screen that opens shows several new texts at once,
-    /// and composing them all in its second frame made that frame long. The others are drawn directly a frame or two longer.
+    /// Once a frame has spent this long composing, it starts no more: a screen that opens shows several new texts at
+    /// once, and composing them all in one frame made it long. The rest are drawn directly a frame or two longer.
     /// </summary>
     const double ComposeBudgetMs = 3;
 
