@@ -112,8 +112,11 @@ public static class Program
             : RunWindow(options, screen, script, settings, log, opener, dataDir);
     }
 
-    static string MillisecondsSinceStart() =>
-        ((int)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static string MillisecondsSinceStart() => MillisecondsSince(DateTime.Now);
+
+    /// <summary>The milliseconds from the process's start to <paramref name="moment"/>.</summary>
+    static string MillisecondsSince(DateTime moment) =>
+        ((int)(moment - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Runs one of the export flags: 0 when written, else one line naming the flag and 2.</summary>
     static int Export(string flag, string dir, Action<string> write)
@@ -183,7 +186,8 @@ public static class Program
         // half the emulated screen's pixels, no taller than most desktops show
         float windowScale = MathF.Min(0.5f, 1200f / screen.Height);
         using var backend = new RaylibBackend("Nailsmith", (int)(screen.Width * windowScale), (int)(screen.Height * windowScale), log,
-            GameApp.TextCodepoints, screen, xConnection);
+            GameApp.TextCodepoints, screen, xConnection, Nailsmith.Scene.StartupSceneBuilder.Backdrop);
+        log.Info("First frame drawn " + MillisecondsSince(backend.GroundShown) + " ms after start");
         windowOpen.SetResult();
         var world = building.GetAwaiter().GetResult();
         backend.SetIcon(icon.GetAwaiter().GetResult());
@@ -202,8 +206,9 @@ public static class Program
         float NextDt() => o.Dt ?? Math.Clamp(backend.FrameTime, 1f / 240f, 1f / 20f);
         void AfterFrame()
         {
-            // each interval is how long the frame before stayed on screen; the first frame's is left out
-            if (++framesShown >= 3)
+            // each interval is how long the frame before stayed on screen; the ground the window opened on came first,
+            // and its time on screen (the fonts, the shaders and the game's first frame being made) is left out
+            if (++framesShown >= 2)
             {
                 double ms = backend.PresentIntervalMs;
                 longestFrameMs = Math.Max(longestFrameMs, ms);
@@ -217,7 +222,6 @@ public static class Program
             if (firstFrame)
             {
                 firstFrame = false;
-                log.Info("First frame drawn " + MillisecondsSinceStart() + " ms after start");
                 // the sounds are made on a worker from here, the short effects first, so they cost the first
                 // frame nothing; the device plays each clip once it is there, a loop in step with its playhead
                 var sounds = GameApp.Sounds.Synthesise();

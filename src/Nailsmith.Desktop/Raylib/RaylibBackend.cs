@@ -36,7 +36,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     /// <param name="codepoints">every character the game may draw, asked for on the font workers</param>
     /// <param name="screenShape">the phone screen the content area stands in for</param>
     /// <param name="xConnection">an open X connection for the raw click watch to take over, or zero</param>
-    public RaylibBackend(string title, int width, int height, Log log, Func<int[]> codepoints, ScreenEmulation screenShape, IntPtr xConnection)
+    /// <param name="ground">what the window shows from the moment it opens until the game's first frame</param>
+    public RaylibBackend(string title, int width, int height, Log log, Func<int[]> codepoints, ScreenEmulation screenShape, IntPtr xConnection,
+        Nailsmith.Engine.Rendering.Color ground)
     {
         this.log = log;
         this.screenShape = screenShape;
@@ -46,12 +48,18 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RasterizerThreads.Limit();
         InitWindow(width, height, title);
-        // Escape is the game's back key, never a way out of the window
-        SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
         // nothing is drawn with depth, yet the window has a depth buffer and each frame's clear would wipe it too:
         // a software renderer pays for that pass like for a picture over the window (menu about 15 % of a core)
         Rlgl.DisableDepthMask();
+        // the window shows its ground at once, as an empty one would, while the fonts and shaders load and the game
+        // makes its first frame; before the frame rate is set, so the library does not hold this one back to its pace
+        BeginDrawing();
+        ClearBackground(ground.ToNative());
+        EndDrawing();
+        GroundShown = DateTime.Now;
+        // Escape is the game's back key, never a way out of the window
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
         audio = new RaylibAudio(log);
         fonts = FontSet.Load(log, preparedFonts);
         text = new TextPainter(fonts, RestoreScreen);
@@ -61,6 +69,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         textures.Scale = content.Width / (float)screenShape.Width;
         clicks = RawClickWatch.TryOpen(xConnection);
     }
+
+    /// <summary>When the window first showed something: its ground, before the game's first frame.</summary>
+    public DateTime GroundShown { get; }
 
     public IAudioOutput Audio => audio;
     public bool CloseRequested => WindowShouldClose();

@@ -10,7 +10,8 @@ namespace Nailsmith.Scene;
 /// <summary>The start-up scene: the application component and a light splash, painted in a few milliseconds, while the main scene loads.</summary>
 public sealed class StartupSceneBuilder : ISceneBuilder
 {
-    static readonly Color Backdrop = Color.FromHex("#2B1D14");
+    /// <summary>The splash's ground, which a window can show before anything else is ready.</summary>
+    public static readonly Color Backdrop = Color.FromHex("#2B1D14");
     static readonly Color Gold = Color.FromHex("#FFC857");
 
     public string Name => "Startup";
