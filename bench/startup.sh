@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The game against an empty Raylib window, side by side in one run, every figure as a ratio to the floor:
-# start to the first frame (dotnet build and the published Native AOT build), start to the main scene
-# active less the start-up scene's wait, peak memory after 1.5 s on the menu, CPU over 10 s of the menu
+# start to the first frame (the window's ground) and to the game's first frame (the splash), for the dotnet
+# build and the published Native AOT build, start to the main scene active less the start-up scene's wait, peak memory after 1.5 s on the menu, CPU over 10 s of the menu
 # and of a round at rest, and the longest frame of 60 s of scripted play (between two buffer swaps).
 # Needs Xvfb (apt-get install -y xvfb xauth libgl1-mesa-dri libglx-mesa0) and, for the published build,
 # clang and zlib1g-dev. Usage: bash bench/startup.sh [runs]
@@ -48,12 +48,12 @@ log_ms() { grep -o "$1 [0-9]*" "$tmp/game.log" | grep -o '[0-9]*$' | tail -1; }
 median() { sort -n | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
 ratio() { echo "scale=2; $1 / $2" | bc; }
 
-: > "$tmp/e"; : > "$tmp/g"; : > "$tmp/a"; : > "$tmp/sg"; : > "$tmp/sa"; : > "$tmp/em"; : > "$tmp/gm"; : > "$tmp/am"
+: > "$tmp/e"; : > "$tmp/g"; : > "$tmp/a"; : > "$tmp/gf"; : > "$tmp/af"; : > "$tmp/sg"; : > "$tmp/sa"; : > "$tmp/em"; : > "$tmp/gm"; : > "$tmp/am"
 for i in $(seq "$runs"); do
   /usr/bin/time -f "%M" -o "$tmp/mem" "$empty_bin" > "$tmp/empty.out" 2>/dev/null
   grep -o '[0-9]* ms' "$tmp/empty.out" | cut -d' ' -f1 >> "$tmp/e"; tail -1 "$tmp/mem" >> "$tmp/em"
-  game "$game_bin" "$tmp/first.script"; log_ms 'First frame drawn' >> "$tmp/g"
-  game "$aot_bin" "$tmp/first.script"; log_ms 'First frame drawn' >> "$tmp/a"
+  game "$game_bin" "$tmp/first.script"; log_ms 'First frame drawn' >> "$tmp/g"; log_ms 'First game frame drawn' >> "$tmp/gf"
+  game "$aot_bin" "$tmp/first.script"; log_ms 'First frame drawn' >> "$tmp/a"; log_ms 'First game frame drawn' >> "$tmp/af"
   game "$game_bin" "$tmp/menu-memory.script"; tail -1 "$tmp/mem" >> "$tmp/gm"
   main=$(log_ms 'Main scene active' || true); [ -z "$main" ] || echo $((main - startup_wait_ms)) >> "$tmp/sg"
   game "$aot_bin" "$tmp/menu-memory.script"; tail -1 "$tmp/mem" >> "$tmp/am"
@@ -63,6 +63,8 @@ e=$(median < "$tmp/e"); g=$(median < "$tmp/g"); a=$(median < "$tmp/a")
 em=$(median < "$tmp/em"); gm=$(median < "$tmp/gm"); am=$(median < "$tmp/am")
 echo "medians of $runs alternating runs"
 echo "first frame: empty ${e} ms; game (dotnet) ${g} ms = x$(ratio "$g" "$e"); game (published) ${a} ms = x$(ratio "$a" "$e")"
+gf=$(median < "$tmp/gf"); af=$(median < "$tmp/af")
+echo "  (the window's ground; the splash, the game's first frame, follows: dotnet ${gf} ms = x$(ratio "$gf" "$e"); published ${af} ms = x$(ratio "$af" "$e"))"
 if [ -s "$tmp/sg" ] && [ -s "$tmp/sa" ]; then
   sg=$(median < "$tmp/sg"); sa=$(median < "$tmp/sa")
   echo "main scene active less the ${startup_wait_ms} ms start-up wait: dotnet ${sg} ms = x$(ratio "$sg" "$e"); published ${sa} ms = x$(ratio "$sa" "$e")"

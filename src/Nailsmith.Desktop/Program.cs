@@ -222,6 +222,8 @@ public static class Program
             if (firstFrame)
             {
                 firstFrame = false;
+                // the window showed its ground before this: the splash itself is the game's first frame
+                log.Info("First game frame drawn " + MillisecondsSinceStart() + " ms after start");
                 // the sounds are made on a worker from here, the short effects first, so they cost the first
                 // frame nothing; the device plays each clip once it is there, a loop in step with its playhead
                 var sounds = GameApp.Sounds.Synthesise();
