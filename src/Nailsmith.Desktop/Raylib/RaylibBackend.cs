@@ -48,6 +48,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RasterizerThreads.Limit();
         InitWindow(width, height, title);
+        // Escape is the game's back key, never a way out of the window (from the first events read on)
+        SetExitKey(KeyboardKey.Null);
         // nothing is drawn with depth, yet the window has a depth buffer and each frame's clear would wipe it too:
         // a software renderer pays for that pass like for a picture over the window (menu about 15 % of a core)
         Rlgl.DisableDepthMask();
@@ -57,8 +59,6 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         ClearBackground(ground.ToNative());
         EndDrawing();
         GroundShown = DateTime.Now;
-        // Escape is the game's back key, never a way out of the window
-        SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
         audio = new RaylibAudio(log);
         fonts = FontSet.Load(log, preparedFonts);
