@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The game against an empty Raylib window, side by side in one run, every figure as a ratio to the floor:
 # start to the first frame (the window's ground) and to the game's first frame (the splash), for the dotnet
-# build and the published Native AOT build, start to the main scene active less the start-up scene's wait, peak memory after 1.5 s on the menu, CPU over 10 s of the menu
-# and of a round at rest, and the longest frame of 60 s of scripted play (between two buffer swaps).
+# build and the published Native AOT build, start to the main scene active less the start-up scene's wait,
+# peak memory after 1.5 s on the menu, CPU over 10 s of the menu and of a round at rest, and the longest
+# frame of 60 s of scripted play (between two buffer swaps).
 # Needs Xvfb (apt-get install -y xvfb xauth libgl1-mesa-dri libglx-mesa0) and, for the published build,
 # clang and zlib1g-dev. Usage: bash bench/startup.sh [runs]
 set -euo pipefail
