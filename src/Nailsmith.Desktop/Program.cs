@@ -201,19 +201,16 @@ public static class Program
         var trim = new HeapTrim();
         // the longest frame after the first, from the moment it was shown to the next one's: the bench reads it from the log
         double longestFrameMs = 0;
-        int slowFrames = 0, framesShown = 0;
+        int slowFrames = 0;
         // a long frame (start-up, a dragged window) must not swallow whole animations
         float NextDt() => o.Dt ?? Math.Clamp(backend.FrameTime, 1f / 240f, 1f / 20f);
         void AfterFrame()
         {
-            // each interval is how long the frame before stayed on screen; the ground the window opened on came first,
-            // and its time on screen (the fonts, the shaders and the game's first frame being made) is left out
-            if (++framesShown >= 2)
-            {
-                double ms = backend.PresentIntervalMs;
-                longestFrameMs = Math.Max(longestFrameMs, ms);
-                if (ms > 20) slowFrames++;
-            }
+            // each interval is how long the frame before stayed on screen, 0 until the game's second frame: the ground
+            // the window opened on is not among them (its time on screen went to the fonts, shaders and first frame)
+            double ms = backend.PresentIntervalMs;
+            longestFrameMs = Math.Max(longestFrameMs, ms);
+            if (ms > 20) slowFrames++;
             if (!mainSceneLogged && world.ActiveSceneName == "Main")
             {
                 mainSceneLogged = true;
