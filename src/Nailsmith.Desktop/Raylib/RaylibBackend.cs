@@ -125,12 +125,12 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     /// <summary>The picture the window manager shows for the window (its title bar, the task switcher).</summary>
     public unsafe void SetIcon(Nailsmith.Engine.Rendering.Texture icon)
     {
-        fixed (byte* pixels = icon.Pixels)
+        using (var pixels = icon.LeasePixels())
         {
             // the window library copies the pixels before this returns
             SetWindowIcon(new Image
             {
-                Data = pixels,
+                Data = (void*)pixels.Address,
                 Width = icon.Width,
                 Height = icon.Height,
                 Mipmaps = 1,

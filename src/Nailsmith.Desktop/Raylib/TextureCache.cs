@@ -93,13 +93,7 @@ sealed class TextureCache : IDisposable
         if (todo.Count == 0) return;
         var thread = new Thread(() =>
         {
-            foreach (var (texture, done, level) in todo)
-            {
-                Make(texture, done, level);
-                // each picture leaves big short-lived buffers behind; collect them as we go (in the background)
-                // rather than let them pile up until the runtime gets round to it
-                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-            }
+            foreach (var (texture, done, level) in todo) Make(texture, done, level);
         })
         { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "picture preparation" };
         thread.Start();
@@ -276,13 +270,17 @@ sealed class TextureCache : IDisposable
     /// </summary>
     unsafe Prepared MakeImage(Texture texture, int level)
     {
-        var pixels = texture.Pixels;
-        opaque[texture] = AllSolid(pixels);
-        // bled in the window library's own buffer: no second managed copy of a picture that is let go soon
-        var data = (byte*)MemAlloc((uint)pixels.Length);
-        var bled = new Span<byte>(data, pixels.Length);
-        pixels.CopyTo(bled);
-        EdgeBleed.Apply(bled, texture.Width, texture.Height);
+        byte* data;
+        using (var lease = texture.LeasePixels())
+        {
+            var pixels = lease.Span;
+            opaque[texture] = AllSolid(pixels);
+            // bled in the window library's own buffer, as the picture's own pixels are let go soon
+            data = (byte*)MemAlloc((uint)pixels.Length);
+            var bled = new Span<byte>(data, pixels.Length);
+            pixels.CopyTo(bled);
+            EdgeBleed.Apply(bled, texture.Width, texture.Height);
+        }
         var image = new Image
         {
             Data = data,
@@ -301,7 +299,7 @@ sealed class TextureCache : IDisposable
         return new Prepared(image, level);
     }
 
-    static bool AllSolid(byte[] rgba)
+    static bool AllSolid(ReadOnlySpan<byte> rgba)
     {
         for (int i = 3; i < rgba.Length; i += 4)
             if (rgba[i] != 255) return false;

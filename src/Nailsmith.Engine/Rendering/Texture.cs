@@ -7,23 +7,27 @@ namespace Nailsmith.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
-    byte[]? pixels;
-    Func<byte[]>? painter;
+    PixelBuffer? pixels;
+    Func<PixelBuffer>? painter;
     readonly object gate = new();
     bool released;
-    static long releasedBytes;
 
-    /// <summary>The bytes of every picture copy let go so far, in this process: garbage until the next full collection.</summary>
-    public static long ReleasedBytes => Interlocked.Read(ref releasedBytes);
-
-    public Texture(string name, int width, int height, byte[] pixels) : this(name, width, height)
+    /// <summary>A picture of these pixels, copied.</summary>
+    public Texture(string name, int width, int height, ReadOnlySpan<byte> pixels) : this(name, width, height)
     {
-        Check(pixels);
+        Check(pixels.Length);
+        this.pixels = PixelBuffer.CopyOf(pixels);
+    }
+
+    /// <summary>A picture that owns these pixels from now on.</summary>
+    public Texture(string name, int width, int height, PixelBuffer pixels) : this(name, width, height)
+    {
+        Check(pixels.Length);
         this.pixels = pixels;
     }
 
-    /// <param name="painter">makes the pixels, exactly width x height x 4 bytes, when they are first asked for</param>
-    public Texture(string name, int width, int height, Func<byte[]> painter) : this(name, width, height) => this.painter = painter;
+    /// <param name="painter">makes the pixels, exactly width x height x 4 bytes, when they are first asked for; the picture owns them</param>
+    public Texture(string name, int width, int height, Func<PixelBuffer> painter) : this(name, width, height) => this.painter = painter;
 
     Texture(string name, int width, int height)
     {
@@ -47,34 +51,62 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
 
-    public byte[] Pixels
+    /// <summary>The pixels, painted first if need be, kept in memory until the lease ends.</summary>
+    public PixelLease LeasePixels()
     {
-        get
+        lock (gate) return new PixelLease(Painted());
+    }
+
+    /// <summary>Paints the pixels now, unless they are in memory.</summary>
+    public void Paint()
+    {
+        lock (gate) Painted();
+    }
+
+    /// <summary>A copy of the pixels in managed memory, for tools and checks.</summary>
+    public byte[] CopyPixels()
+    {
+        using var lease = LeasePixels();
+        return lease.Span.ToArray();
+    }
+
+    /// <summary>Hands the pixels over to a new owner (a picture made from this one); this one is let go.</summary>
+    public PixelBuffer TakePixels()
+    {
+        lock (gate)
         {
-            if (pixels != null) return pixels;
-            lock (gate)
-            {
-                if (pixels != null) return pixels;
-                if (painter == null) throw new InvalidOperationException($"the pixels of {Name} were let go once it was uploaded");
-                var painted = painter();
-                Check(painted);
-                return pixels = painted;
-            }
+            var taken = Painted();
+            pixels = null;
+            released = true;
+            return taken;
         }
     }
 
-    /// <summary>A backend that holds the picture itself (on the GPU) lets go of the copy in memory.</summary>
+    PixelBuffer Painted()
+    {
+        if (pixels != null) return pixels;
+        if (painter == null) throw new InvalidOperationException($"the pixels of {Name} were let go once it was uploaded");
+        var painted = painter();
+        if (painted.Length != Width * Height * 4)
+        {
+            painted.Dispose();
+            Check(painted.Length);
+        }
+        return pixels = painted;
+    }
+
+    /// <summary>A backend that holds the picture itself (on the GPU) lets go of the copy in memory; readers holding a lease keep it until they are done.</summary>
     public void ReleasePixels()
     {
         lock (gate)
         {
-            if (pixels != null) Interlocked.Add(ref releasedBytes, pixels.Length);
+            pixels?.Dispose();
             pixels = null;
             released = true;
         }
     }
 
-    /// <summary>Whether the copy in memory was let go and not painted again: what is left of its buffer is garbage.</summary>
+    /// <summary>Whether the copy in memory was let go and not painted again.</summary>
     public bool PixelsReleased
     {
         get
@@ -83,8 +115,8 @@ public sealed class Texture
         }
     }
 
-    void Check(byte[] p)
+    void Check(int length)
     {
-        if (p.Length != Width * Height * 4) throw new ArgumentException($"pixel buffer of {Name} does not match its size");
+        if (length != Width * Height * 4) throw new ArgumentException($"pixel buffer of {Name} does not match its size");
     }
 }

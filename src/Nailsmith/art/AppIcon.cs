@@ -91,7 +91,8 @@ public static class AppIcon
     static void Hammer(SKCanvas c, Texture hammer)
     {
         var info = new SKImageInfo(hammer.Width, hammer.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var image = SKImage.FromPixelCopy(info, hammer.Pixels) ?? throw new InvalidOperationException("cannot wrap the hammer picture");
+        using var pixels = hammer.LeasePixels();
+        using var image = SKImage.FromPixelCopy(info, pixels.Address, info.RowBytes) ?? throw new InvalidOperationException("cannot wrap the hammer picture");
         // the contact point in the picture's pixels (rows from the top)
         float cx = (HammerShape.ContactPoint.X - HammerShape.MinX) * HammerShape.PixelsPerUnit;
         float cy = (HammerShape.MaxY - HammerShape.ContactPoint.Y) * HammerShape.PixelsPerUnit;

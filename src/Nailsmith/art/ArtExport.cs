@@ -37,7 +37,8 @@ public static class ArtExport
     public static void Write(Texture texture, string path)
     {
         var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var image = SKImage.FromPixelCopy(info, texture.Pixels) ?? throw new InvalidOperationException($"cannot wrap {texture.Name}");
+        using var pixels = texture.LeasePixels();
+        using var image = SKImage.FromPixelCopy(info, pixels.Address, info.RowBytes) ?? throw new InvalidOperationException($"cannot wrap {texture.Name}");
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         using var file = File.Create(path);
         png.SaveTo(file);

@@ -15,7 +15,7 @@ internal static class HammerPainter
         return new Sprite(name, tex, PixelsPerUnit, Pivot);
     }
 
-    static byte[] PaintPixels(string name, int id, HammerLook look) =>
+    static PixelBuffer PaintPixels(string name, int id, HammerLook look) =>
         Raster.Paint(name, PixelWidth, PixelHeight, c =>
         {
             Raster.WorldFrame(c, MinX, MaxY, PixelsPerUnit);
@@ -27,7 +27,7 @@ internal static class HammerPainter
             HandlePainter.Draw(c, look, seed: 1000 + id);
             GripPainter.Draw(c, look);
             DrawHead(c, look, seed: 2000 + id);
-        }).Pixels;
+        }).TakePixels();
 
     static void DrawHead(SKCanvas c, HammerLook look, int seed)
     {

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Nailsmith.Engine.Rendering;
 using SkiaSharp;
 
@@ -21,40 +20,47 @@ internal static class Raster
     /// </summary>
     public static Texture Paint(string name, int width, int height, Func<int, int, SKColor>? field, Action<SKCanvas> paint)
     {
-        var pixels = new byte[width * height * 4];
-        if (field != null) Parallel.For(0, height, y => FillRow(pixels, width, y, field));
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        var pixels = new PixelBuffer(width * height * 4);
         try
         {
-            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width * 4)
-                                ?? throw new InvalidOperationException($"no raster surface for {name}");
-            paint(surface.Canvas);
-            surface.Canvas.Flush();
+            if (field != null) Parallel.For(0, height, y => FillRow(pixels.Span, width, y, field));
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using (var surface = SKSurface.Create(info, pixels.Address, width * 4)
+                                 ?? throw new InvalidOperationException($"no raster surface for {name}"))
+            {
+                paint(surface.Canvas);
+                surface.Canvas.Flush();
+            }
+            Parallel.For(0, height, y => Unpremultiply(pixels.Span, y * width * 4, width));
+            return new Texture(name, width, height, pixels);
         }
-        finally
+        catch
         {
-            handle.Free();
+            pixels.Dispose();
+            throw;
         }
-        Parallel.For(0, height, y => Unpremultiply(pixels, y * width * 4, width));
-        return new Texture(name, width, height, pixels);
     }
 
     /// <summary>
     /// A picture <paramref name="width"/> wide of the given one's sides: its left half from the left edge, the rest
-    /// from the right edge. The whole picture's pixels are garbage afterwards.
+    /// from the right edge. The whole picture's pixels are let go.
     /// </summary>
     public static Texture KeepSides(Texture whole, int width)
     {
         if (width == whole.Width) return whole;
         int left = width / 2, right = width - left, rowBytes = whole.Width * 4;
-        var from = whole.Pixels;
-        var pixels = new byte[width * whole.Height * 4];
-        for (int y = 0; y < whole.Height; y++)
+        var pixels = new PixelBuffer(width * whole.Height * 4);
+        using (var lease = whole.LeasePixels())
         {
-            from.AsSpan(y * rowBytes, left * 4).CopyTo(pixels.AsSpan(y * width * 4));
-            from.AsSpan(y * rowBytes + (whole.Width - right) * 4, right * 4).CopyTo(pixels.AsSpan((y * width + left) * 4));
+            var from = lease.Span;
+            var to = pixels.Span;
+            for (int y = 0; y < whole.Height; y++)
+            {
+                from.Slice(y * rowBytes, left * 4).CopyTo(to.Slice(y * width * 4));
+                from.Slice(y * rowBytes + (whole.Width - right) * 4, right * 4).CopyTo(to.Slice((y * width + left) * 4));
+            }
         }
+        whole.ReleasePixels();
         return new Texture(whole.Name, width, whole.Height, pixels);
     }
 
@@ -66,7 +72,7 @@ internal static class Raster
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void FillRow(byte[] pixels, int width, int y, Func<int, int, SKColor> field)
+    static void FillRow(Span<byte> pixels, int width, int y, Func<int, int, SKColor> field)
     {
         int i = y * width * 4;
         for (int x = 0; x < width; x++, i += 4)
@@ -80,7 +86,7 @@ internal static class Raster
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void Unpremultiply(byte[] p, int start, int count)
+    static void Unpremultiply(Span<byte> p, int start, int count)
     {
         for (int i = start, end = start + count * 4; i < end; i += 4)
         {

@@ -110,11 +110,11 @@ public sealed class UiArt
             else
             {
                 // inside a batch the texture is handed out now and painted in place on a worker
-                texture = new Texture(name, pictureWidth > 0 ? pictureWidth : key.Width, key.Height, () => draw().Pixels);
+                texture = new Texture(name, pictureWidth > 0 ? pictureWidth : key.Width, key.Height, () => draw().TakePixels());
                 var painted = batchPainted;
                 lock (batch) batch.Add(Task.Factory.StartNew(() =>
                 {
-                    _ = texture.Pixels;
+                    texture.Paint();
                     painted?.Invoke(texture);
                 }, CancellationToken.None, TaskCreationOptions.None, Painters));
             }

@@ -13,7 +13,8 @@ public class AppIconTests
     {
         var icon = AppIcon.Paint(size);
         Assert.Equal((size, size), (icon.Width, icon.Height));
-        byte Alpha(int x, int y) => icon.Pixels[(y * size + x) * 4 + 3];
+        var pixels = icon.CopyPixels();
+        byte Alpha(int x, int y) => pixels[(y * size + x) * 4 + 3];
         // rounded corners leave the very corner clear; the middle of the tile is solid
         Assert.Equal(0, Alpha(0, 0));
         Assert.Equal(0, Alpha(size - 1, size - 1));

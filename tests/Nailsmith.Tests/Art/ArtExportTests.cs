@@ -23,7 +23,7 @@ public sealed class ArtExportTests(ArtFixture fixture)
             int x = nail.Width / 2, y = 40;
             var pixel = decoded.GetPixel(x, y);
             int i = (y * nail.Width + x) * 4;
-            Assert.Equal(new[] { nail.Pixels[i], nail.Pixels[i + 1], nail.Pixels[i + 2], nail.Pixels[i + 3] },
+            Assert.Equal(nail.CopyPixels()[i..(i + 4)],
                 new[] { pixel.Red, pixel.Green, pixel.Blue, pixel.Alpha });
         }
         finally

@@ -35,13 +35,14 @@ static class Pixels
         int x = (int)MathF.Floor(s.Pivot.X * s.Width + localX * s.PixelsPerUnit);
         int y = (int)MathF.Floor(s.Height - (s.Pivot.Y * s.Height + localY * s.PixelsPerUnit));
         int i = (y * s.Width + x) * 4;
-        return s.Texture.Pixels[i..(i + 4)];
+        return s.Texture.CopyPixels()[i..(i + 4)];
     }
 
     public static byte[] Column(Texture t, int x)
     {
         var column = new byte[t.Height * 4];
-        for (int y = 0; y < t.Height; y++) Array.Copy(t.Pixels, (y * t.Width + x) * 4, column, y * 4, 4);
+        var pixels = t.CopyPixels();
+        for (int y = 0; y < t.Height; y++) Array.Copy(pixels, (y * t.Width + x) * 4, column, y * 4, 4);
         return column;
     }
 
@@ -49,9 +50,10 @@ static class Pixels
     public static double ColumnDifference(Texture t, int a, int b)
     {
         double sum = 0;
+        var pixels = t.CopyPixels();
         for (int y = 0; y < t.Height; y++)
             for (int c = 0; c < 3; c++)
-                sum += Math.Abs(t.Pixels[(y * t.Width + a) * 4 + c] - t.Pixels[(y * t.Width + b) * 4 + c]);
+                sum += Math.Abs(pixels[(y * t.Width + a) * 4 + c] - pixels[(y * t.Width + b) * 4 + c]);
         return sum / (t.Height * 3);
     }
 }

@@ -14,7 +14,7 @@ public sealed class HammerArtTests(ArtFixture fixture)
     {
         var hammers = fixture.Art.Hammers;
         Assert.Equal(27, hammers.Count);
-        Assert.Equal(27, hammers.Select(h => Convert.ToHexString(SHA256.HashData(h.Texture.Pixels))).Distinct().Count());
+        Assert.Equal(27, hammers.Select(h => Convert.ToHexString(SHA256.HashData(h.Texture.CopyPixels()))).Distinct().Count());
         Assert.All(hammers, h =>
         {
             Assert.Equal((HammerShape.PixelWidth, HammerShape.PixelHeight), (h.Width, h.Height));

@@ -49,7 +49,7 @@ public sealed class UiArtTests
         var first = Make(kind, w, h);
         Assert.Equal((w, h), (first.Width, first.Height));
         Assert.Same(first, Make(kind, w, h));
-        Assert.Contains(first.Texture.Pixels.Where((_, i) => i % 4 == 3), a => a > 100);
+        Assert.Contains(first.Texture.CopyPixels().Where((_, i) => i % 4 == 3), a => a > 100);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class UiArtTests
         }
         Assert.Equal(new[] { a.Texture, b.Texture }.OrderBy(t => t.Name), told.OrderBy(t => t.Name));
         // whoever is told may let the pixels go at once: they were painted before the telling
-        Assert.All(told, t => Assert.Equal(t.Width * t.Height * 4, t.Pixels.Length));
+        Assert.All(told, t => Assert.Equal(t.Width * t.Height * 4, t.CopyPixels().Length));
         told.Clear();
         using (ui.Batch()) _ = ui.Tick(80);
         _ = ui.Checkbox(80);
@@ -81,8 +81,8 @@ public sealed class UiArtTests
     {
         var card = ui.Card(width, height, Color.FromHex("#9B6BE0"), header);
         Assert.True(card.IsSliced && card.Width < width / 2);
-        var whole = Raster.Paint("whole", width, height, c => CardPainter.Card(c, width, height, new SkiaSharp.SKColor(0xFF9B6BE0), header)).Pixels;
-        var narrow = card.Texture.Pixels;
+        var whole = Raster.Paint("whole", width, height, c => CardPainter.Card(c, width, height, new SkiaSharp.SKColor(0xFF9B6BE0), header)).CopyPixels();
+        var narrow = card.Texture.CopyPixels();
         int left = card.Border.Left, right = card.Border.Right, differ = 0;
         for (int x = 0; x < width; x++)
         {
@@ -108,7 +108,7 @@ public sealed class UiArtTests
     {
         Assert.NotSame(ui.Pill(ButtonColor.Green, 300, 120), ui.Pill(ButtonColor.Berry, 300, 120));
         Assert.NotSame(ui.IconButton(ButtonColor.Blue, 100, Icon.Gear), ui.IconButton(ButtonColor.Blue, 100, Icon.Back));
-        Assert.NotEqual(ui.Card(400, 300, Color.FromHex("#F59E3B"), 90).Texture.Pixels, ui.Card(400, 300, Color.FromHex("#4FA3E0"), 90).Texture.Pixels);
+        Assert.NotEqual(ui.Card(400, 300, Color.FromHex("#F59E3B"), 90).Texture.CopyPixels(), ui.Card(400, 300, Color.FromHex("#4FA3E0"), 90).Texture.CopyPixels());
     }
 
     [Fact]
@@ -149,12 +149,12 @@ public sealed class UiArtTests
     public void Menu_background_is_opaque()
     {
         var menu = ui.MenuBackground(180, 320);
-        Assert.All(menu.Texture.Pixels.Where((_, i) => i % 4 == 3), a => Assert.Equal(255, a));
+        Assert.All(menu.Texture.CopyPixels().Where((_, i) => i % 4 == 3), a => Assert.Equal(255, a));
     }
 
     [Fact]
     public void Sizes_must_be_positive() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => ui.Coin(0));
 
-    static int Alpha(Sprite s, int x, int y) => s.Texture.Pixels[(y * s.Width + x) * 4 + 3];
+    static int Alpha(Sprite s, int x, int y) => s.Texture.CopyPixels()[(y * s.Width + x) * 4 + 3];
 }

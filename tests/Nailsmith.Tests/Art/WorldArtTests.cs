@@ -18,7 +18,7 @@ public sealed class WorldArtTests(ArtFixture fixture)
         Assert.Equal(pixelsPerUnit, sprite.PixelsPerUnit);
         Assert.Equal((int)MathF.Round(width * pixelsPerUnit), sprite.Width);
         Assert.Equal((int)MathF.Round(height * pixelsPerUnit), sprite.Height);
-        Assert.Equal(sprite.Width * sprite.Height * 4, sprite.Texture.Pixels.Length);
+        Assert.Equal(sprite.Width * sprite.Height * 4, sprite.Texture.CopyPixels().Length);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class LifeFlashTests
     static Vector3 Drawn(Image heart, Color tint, Texture wall)
     {
         var back = Mean(wall);
-        var px = heart.Sprite!.Texture.Pixels;
+        var px = heart.Sprite!.Texture.CopyPixels();
         Vector3 sum = Vector3.Zero;
         float weight = 0;
         for (int i = 0; i < px.Length; i += 4)
@@ -53,7 +53,7 @@ public class LifeFlashTests
     static Vector3 Mean(Texture t)
     {
         Vector3 sum = Vector3.Zero;
-        var px = t.Pixels;
+        var px = t.CopyPixels();
         for (int i = 0; i < px.Length; i += 4) sum += new Vector3(px[i], px[i + 1], px[i + 2]) / 255f;
         return sum / (px.Length / 4);
     }

@@ -5,6 +5,8 @@ namespace Nailsmith.Tests.Rendering;
 
 public class TextureTests
 {
+    static PixelBuffer Pixels(params byte[] bytes) => PixelBuffer.CopyOf(bytes);
+
     [Fact]
     public void A_painted_texture_paints_once_on_first_need_whoever_asks()
     {
@@ -13,24 +15,23 @@ public class TextureTests
         {
             Interlocked.Increment(ref paints);
             Thread.Sleep(20);
-            return new byte[16];
+            return new PixelBuffer(16);
         });
         Assert.Equal(0, paints);
-        Parallel.For(0, 8, _ => Assert.Equal(16, t.Pixels.Length));
+        Parallel.For(0, 8, _ => Assert.Equal(16, t.CopyPixels().Length));
         Assert.Equal(1, paints);
     }
 
     [Fact]
     public void A_painter_giving_the_wrong_size_and_pixels_let_go_are_errors()
     {
-        Assert.Throws<ArgumentException>(() => new Texture("short", 2, 2, () => new byte[15]).Pixels);
+        Assert.Throws<ArgumentException>(() => new Texture("short", 2, 2, () => new PixelBuffer(15)).CopyPixels());
+        Assert.Throws<ArgumentException>(() => new Texture("short", 2, 2, new byte[15]));
         var t = new Texture("uploaded", 1, 1, new byte[4]);
-        long before = Texture.ReleasedBytes;
         Assert.False(t.PixelsReleased);
         t.ReleasePixels();
         Assert.True(t.PixelsReleased);
-        Assert.True(Texture.ReleasedBytes >= before + 4);
-        Assert.Throws<InvalidOperationException>(() => t.Pixels);
+        Assert.Throws<InvalidOperationException>(() => t.CopyPixels());
         Assert.False(t.CanRepaint);
     }
 
@@ -38,11 +39,35 @@ public class TextureTests
     public void A_painted_texture_whose_pixels_were_let_go_paints_them_again_when_asked()
     {
         int paints = 0;
-        var t = new Texture("repaintable", 1, 1, () => new byte[] { (byte)++paints, 0, 0, 255 });
-        Assert.Equal(1, t.Pixels[0]);
+        var t = new Texture("repaintable", 1, 1, () => Pixels((byte)++paints, 0, 0, 255));
+        Assert.Equal(1, t.CopyPixels()[0]);
         t.ReleasePixels();
         Assert.True(t.CanRepaint);
-        Assert.Equal(2, t.Pixels[0]);
-        Assert.Equal(2, t.Pixels[0]);
+        Assert.Equal(2, t.CopyPixels()[0]);
+        Assert.Equal(2, t.CopyPixels()[0]);
+    }
+
+    [Fact]
+    public void Pixels_let_go_during_a_lease_stay_readable_until_it_ends()
+    {
+        var pixels = Pixels(7, 8, 9, 255);
+        var t = new Texture("read while uploaded", 1, 1, pixels);
+        using (var lease = t.LeasePixels())
+        {
+            // another thread uploads the picture first and lets go of its pixels
+            t.ReleasePixels();
+            Assert.Equal(new byte[] { 7, 8, 9, 255 }, lease.Span.ToArray());
+            Assert.False(pixels.IsClosed);
+        }
+        Assert.True(pixels.IsClosed);
+    }
+
+    [Fact]
+    public void Pixels_taken_over_belong_to_the_new_picture()
+    {
+        var first = new Texture("first", 1, 1, new byte[] { 1, 2, 3, 4 });
+        var second = new Texture("second", 1, 1, first.TakePixels());
+        Assert.True(first.PixelsReleased);
+        Assert.Equal(new byte[] { 1, 2, 3, 4 }, second.CopyPixels());
     }
 }
