@@ -11,7 +11,10 @@ namespace Nailsmith.Desktop.Raylib;
 /// then drawn in one pass for as long as it stays the same. A text is composed from the second frame in a row
 /// it is asked for at one size, so a label that grows frame by frame is drawn directly instead of filling the cache,
 /// and only a few are composed a frame.
-/// The picture holds premultiplied colour, so a fade is one tint of all four channels.
+/// The picture holds premultiplied colour, so a fade is one tint of all four channels. A text whose size or fill
+/// changes from frame to frame (a pulsing button's label) is composed in two layers instead, its shadow and outline
+/// and its fill in white, at its largest size so far: drawn scaled, as the button's own picture is, with the fill
+/// tinted, it is two passes a frame rather than seventeen.
 /// </summary>
 sealed class OutlinedTextCache : IDisposable
 {
@@ -19,13 +22,29 @@ sealed class OutlinedTextCache : IDisposable
     /// <summary>Frames a composed text may go unused before its picture is let go.</summary>
     const int KeepFrames = 120;
 
-    public readonly record struct Key(string Text, FontWeight Weight, float Size, Color Fill, Color Outline, float OutlineWidth);
+    public readonly record struct Key(string Text, FontWeight Weight, float Size, Color Fill, Color Outline, float OutlineWidth)
+    {
+        public Shape Look => new(Text, Weight, Outline, OutlineWidth);
+    }
+
+    /// <summary>A text at any size and with any fill.</summary>
+    public readonly record struct Shape(string Text, FontWeight Weight, Color Outline, float OutlineWidth);
+
+    /// <summary>A changing text's layers serve sizes from half theirs up to this much above; past that they are composed again.</summary>
+    const float ScaleUpAtMost = 1.02f;
+    /// <summary>The most a text's size changes in a frame for it to count as changing slowly.</summary>
+    const float SlowChange = 0.03f;
 
     public sealed class Entry
     {
         public RenderTexture2D Picture;
         public bool Composed;
         public int LastFrame;
+        /// <summary>For a changing text: its fill, in white, composed apart from the shadow and outline in <see cref="Picture"/>.</summary>
+        public RenderTexture2D Fill;
+        public bool Layered;
+        /// <summary>The text size the pictures were composed at.</summary>
+        public float Size;
         public Vector2 Padding;
         /// <summary>Read texel for pixel (drawn upright), rather than bilinear.</summary>
         public bool Sharp;
@@ -38,6 +57,11 @@ sealed class OutlinedTextCache : IDisposable
     const double ComposeBudgetMs = 3;
 
     readonly Dictionary<Key, Entry> entries = new();
+    /// <summary>The layers of each changing text, at the largest size composed.</summary>
+    readonly Dictionary<Shape, Entry> layered = new();
+    /// <summary>The size and fill each text was last asked for with, and in which frame.</summary>
+    readonly Dictionary<Shape, (float Size, Color Fill, int Frame)> lastAsked = new();
+    readonly List<Shape> staleShapes = new();
     readonly List<Key> stale = new();
     readonly System.Diagnostics.Stopwatch composing = new();
     int frame;
@@ -52,25 +76,60 @@ sealed class OutlinedTextCache : IDisposable
             if (frame - e.LastFrame > (e.Composed ? KeepFrames : 1)) stale.Add(key);
         foreach (var key in stale) Remove(key);
         stale.Clear();
+        foreach (var (look, e) in layered)
+            if (frame - e.LastFrame > KeepFrames) staleShapes.Add(look);
+        foreach (var look in staleShapes) RemoveLayers(look);
+        staleShapes.Clear();
+        foreach (var (look, last) in lastAsked)
+            if (frame - last.Frame > 1) staleShapes.Add(look);
+        foreach (var look in staleShapes) lastAsked.Remove(look);
+        staleShapes.Clear();
     }
 
-    public enum Use { Direct, Composed, ComposeNow }
+    public enum Use { Direct, Composed, ComposeNow, ComposeLayers }
 
     /// <summary>
-    /// How to draw this text this frame: directly, from its composed picture, or by composing it now
-    /// between <see cref="BeginCompose"/> and <see cref="EndCompose"/>.
+    /// How to draw this text this frame: directly, from its composed picture (or layers), or by composing it now
+    /// between <see cref="BeginCompose"/> and <see cref="EndCompose"/> (layers: with <see cref="BeginFill"/> between).
     /// </summary>
     public Use Lookup(in Key key, out Entry? entry)
     {
-        if (!entries.TryGetValue(key, out entry))
-        {
-            entries[key] = new Entry { LastFrame = frame };
-            return Use.Direct;
-        }
-        bool seenLastFrame = entry.LastFrame >= frame - 1;
+        var look = key.Look;
+        // a text that grows or shrinks fast (popping in) is over soon: drawn directly, as composing it anew each frame costs more
+        bool changing = lastAsked.TryGetValue(look, out var last) && last.Frame == frame - 1 && (last.Size != key.Size || last.Fill != key.Fill)
+                        && MathF.Abs(last.Size - key.Size) <= key.Size * SlowChange;
+        lastAsked[look] = (key.Size, key.Fill, frame);
+        if (changing && !(entries.TryGetValue(key, out var exact) && exact.Composed)) return LookupLayers(look, key.Size, out entry);
+        bool seenLastFrame = entries.TryGetValue(key, out entry) && entry.LastFrame >= frame - 1;
+        if (entry == null) entries[key] = entry = new Entry();
         entry.LastFrame = frame;
         if (entry.Composed) return Use.Composed;
-        return seenLastFrame && composed < Capacity && composing.Elapsed.TotalMilliseconds < ComposeBudgetMs ? Use.ComposeNow : Use.Direct;
+        if (seenLastFrame && MayCompose) return Use.ComposeNow;
+        // a text that has just stopped changing is drawn from its layers until it is composed as it is now
+        return CoveringLayers(look, key.Size, out entry) ? Use.Composed : Use.Direct;
+    }
+
+    bool MayCompose => composed < Capacity && composing.Elapsed.TotalMilliseconds < ComposeBudgetMs;
+
+    bool CoveringLayers(Shape look, float size, out Entry? entry)
+    {
+        if (layered.TryGetValue(look, out entry) && entry.Composed && size <= entry.Size * ScaleUpAtMost && size >= entry.Size / 2)
+        {
+            entry.LastFrame = frame;
+            return true;
+        }
+        entry = null;
+        return false;
+    }
+
+    Use LookupLayers(Shape look, float size, out Entry? entry)
+    {
+        if (CoveringLayers(look, size, out entry)) return Use.Composed;
+        if (!MayCompose) return Use.Direct;
+        // the layers it outgrew (or shrank far below) serve no size the new ones do not
+        if (layered.ContainsKey(look)) RemoveLayers(look);
+        layered[look] = entry = new Entry { LastFrame = frame, Layered = true, Size = size };
+        return Use.ComposeLayers;
     }
 
     /// <summary>Binds a fresh picture for the text; draw it with its top-left at the returned point, then call <see cref="EndCompose"/>.</summary>
@@ -80,17 +139,31 @@ sealed class OutlinedTextCache : IDisposable
         composing.Start();
         float pad = MathF.Ceiling(margin) + 2;
         e.Padding = new Vector2(pad, pad);
-        e.Picture = ColourTarget.Load((int)MathF.Ceiling(textSize.X + 2 * pad), (int)MathF.Ceiling(textSize.Y + 2 * pad));
-        SetTextureFilter(e.Picture.Texture, TextureFilter.Bilinear);
+        e.Picture = Begin((int)MathF.Ceiling(textSize.X + 2 * pad), (int)MathF.Ceiling(textSize.Y + 2 * pad));
         e.Sharp = false;
+        return e.Padding;
+    }
+
+    /// <summary>For layers: ends the shadow and outline, and binds the picture the fill is drawn into, in white, at the same place.</summary>
+    public void BeginFill(Entry e)
+    {
+        EndBlendMode();
+        EndTextureMode();
+        e.Fill = Begin(e.Picture.Texture.Width, e.Picture.Texture.Height);
+    }
+
+    static RenderTexture2D Begin(int width, int height)
+    {
+        var picture = ColourTarget.Load(width, height);
+        SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        BeginTextureMode(e.Picture);
+        BeginTextureMode(picture);
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         // colour blended as usual, coverage added up: the target ends up premultiplied
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         BeginBlendMode(BlendMode.CustomSeparate);
-        return e.Padding;
+        return picture;
     }
 
     /// <summary>Unbinds the picture; the caller sets its own screen state up again (transform, scissor).</summary>
@@ -99,6 +172,11 @@ sealed class OutlinedTextCache : IDisposable
         EndBlendMode();
         EndTextureMode();
         composing.Stop();
+        MarkComposed(e);
+    }
+
+    internal void MarkComposed(Entry e)
+    {
         e.Composed = true;
         composed++;
     }
@@ -107,20 +185,31 @@ sealed class OutlinedTextCache : IDisposable
 
     void Remove(Key key)
     {
-        var e = entries[key];
-        if (e.Composed)
-        {
-            UnloadRenderTexture(e.Picture);
-            composed--;
-        }
+        Unload(entries[key]);
         entries.Remove(key);
+    }
+
+    void RemoveLayers(Shape look)
+    {
+        Unload(layered[look]);
+        layered.Remove(look);
+    }
+
+    void Unload(Entry e)
+    {
+        if (!e.Composed) return;
+        // (an entry marked composed by the cache's checks has no pictures)
+        if (e.Picture.Id != 0) UnloadRenderTexture(e.Picture);
+        if (e.Fill.Id != 0) UnloadRenderTexture(e.Fill);
+        composed--;
     }
 
     public void Dispose()
     {
-        foreach (var e in entries.Values)
-            if (e.Composed) UnloadRenderTexture(e.Picture);
+        foreach (var e in entries.Values) Unload(e);
+        foreach (var e in layered.Values) Unload(e);
         entries.Clear();
+        layered.Clear();
         composed = 0;
     }
 }

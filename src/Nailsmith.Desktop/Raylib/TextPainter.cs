@@ -69,47 +69,67 @@ sealed class TextPainter : IDisposable
                 Outlined(font, text, center, origin, c.Rotation, size, spacing, c.Color, c.OutlineColor, c.OutlineWidth);
                 return;
             }
-            if (use == OutlinedTextCache.Use.ComposeNow)
+            if (use is OutlinedTextCache.Use.ComposeNow or OutlinedTextCache.Use.ComposeLayers)
             {
                 var topLeft = composed.BeginCompose(entry!, size * (MathF.Max(ShadowDrop, c.OutlineWidth) + c.OutlineWidth), new Vector2(width, size));
-                Outlined(font, text, topLeft, Vector2.Zero, 0, size, spacing, c.Color.WithAlpha(1), c.OutlineColor, c.OutlineWidth);
+                if (use == OutlinedTextCache.Use.ComposeNow)
+                    Outlined(font, text, topLeft, Vector2.Zero, 0, size, spacing, c.Color.WithAlpha(1), c.OutlineColor, c.OutlineWidth);
+                else
+                {
+                    Under(font, text, topLeft, Vector2.Zero, 0, size, spacing, 1f, c.OutlineColor, c.OutlineWidth);
+                    composed.BeginFill(entry!);
+                    DrawTextPro(font, text, topLeft, Vector2.Zero, 0, size, spacing, Raylib_cs.Color.White);
+                }
                 composed.EndCompose(entry!);
                 restoreScreen();
             }
-            var picture = entry!.Picture.Texture;
+            // layers composed at another size are drawn scaled about the text's top-left
+            float scale = entry!.Layered ? size / entry.Size : 1f;
             // upright text lands on whole pixels, as glyphs drawn directly would, one texel on each: the cheapest filter reads it
-            bool upright = c.Rotation == 0;
-            if (upright) center = new Vector2(MathF.Round(center.X - origin.X), MathF.Round(center.Y - origin.Y)) + origin;
-            if (entry.Sharp != upright)
+            bool sharp = c.Rotation == 0 && !entry.Layered;
+            if (sharp) center = new Vector2(MathF.Round(center.X - origin.X), MathF.Round(center.Y - origin.Y)) + origin;
+            if (entry.Sharp != sharp)
             {
-                SetTextureFilter(picture, upright ? TextureFilter.Point : TextureFilter.Bilinear);
-                entry.Sharp = upright;
+                SetTextureFilter(entry.Picture.Texture, sharp ? TextureFilter.Point : TextureFilter.Bilinear);
+                entry.Sharp = sharp;
             }
-            byte a = (byte)Math.Clamp((int)MathF.Round(c.Color.A * 255f), 0, 255);
+            float a = Math.Clamp(c.Color.A, 0f, 1f);
             BeginBlendMode(BlendMode.AlphaPremultiply);
-            DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
-                new Rectangle(center.X, center.Y, picture.Width, picture.Height), origin + entry.Padding, c.Rotation, new Raylib_cs.Color(a, a, a, a));
+            DrawPicture(entry.Picture.Texture, center, origin, entry.Padding, scale, c.Rotation, new Color(a, a, a, a));
+            if (entry.Layered) DrawPicture(entry.Fill.Texture, center, origin, entry.Padding, scale, c.Rotation, new Color(c.Color.R * a, c.Color.G * a, c.Color.B * a, a));
             EndBlendMode();
         }
     }
+
+    /// <summary>A composed picture (premultiplied, rows upside down) with the text's top-left <paramref name="padding"/> into it.</summary>
+    static void DrawPicture(Texture2D picture, Vector2 center, Vector2 origin, Vector2 padding, float scale, float rotation, Color tint) =>
+        DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
+            new Rectangle(center.X, center.Y, picture.Width * scale, picture.Height * scale), origin + padding * scale, rotation, tint.ToNative());
 
     /// <summary>Shadow, outline ring and fill: the text with its top-left at <paramref name="origin"/> from <paramref name="position"/>.</summary>
     static unsafe void Outlined(Font font, sbyte* text, Vector2 position, Vector2 origin, float rotation, float size, float spacing,
         Color fill, Color outlineColor, float outlineWidth)
     {
+        Under(font, text, position, origin, rotation, size, spacing, fill.A, outlineColor, outlineWidth);
+        DrawTextPro(font, text, position, origin, rotation, size, spacing, fill.ToNative());
+    }
+
+    /// <summary>The shadow and the outline ring, for a text whose fill has alpha <paramref name="fillAlpha"/>.</summary>
+    static unsafe void Under(Font font, sbyte* text, Vector2 position, Vector2 origin, float rotation, float size, float spacing,
+        float fillAlpha, Color outlineColor, float outlineWidth)
+    {
         float blur = size * outlineWidth * 0.5f;
-        var shadow = outlineColor.ToNative(ShadowCopyAlpha * fill.A);
+        var shadow = outlineColor.ToNative(ShadowCopyAlpha * fillAlpha);
         var drop = new Vector2(0, size * MathF.Max(ShadowDrop, outlineWidth));
         for (int i = 0; i < Blur.Length; i++)
             DrawTextPro(font, text, position, origin - drop - Blur[i] * blur, rotation, size, spacing, shadow);
         // several ring copies overlap at each pixel; while the text fades, thin each one so the
         // outline fades with the fill instead of piling up into a dark smudge
-        float copyAlpha = fill.A >= 1f ? 1f : 1f - MathF.Pow(1f - MathF.Max(fill.A, 0f), 1f / RingOverlap);
+        float copyAlpha = fillAlpha >= 1f ? 1f : 1f - MathF.Pow(1f - MathF.Max(fillAlpha, 0f), 1f / RingOverlap);
         var outline = outlineColor.ToNative(copyAlpha);
         float t = size * outlineWidth;
         for (int i = 0; i < Ring.Length; i++)
             DrawTextPro(font, text, position, origin - Ring[i] * t, rotation, size, spacing, outline);
-        DrawTextPro(font, text, position, origin, rotation, size, spacing, fill.ToNative());
     }
 
     public void Dispose() => composed.Dispose();
