@@ -1,8 +1,8 @@
 namespace Nailsmith.Desktop;
 
 /// <summary>
-/// Start-up makes sounds and lays out scenes in big managed buffers that are garbage a moment later, and the runtime
-/// keeps the memory it grew to. Once every piece of start-up work it waits for is over, this compacts the heap and
+/// Start-up makes sounds in big managed buffers and builds its scenes, which leaves garbage a moment later, and the
+/// runtime keeps the memory it grew to. Once every piece of start-up work it waits for is over, this compacts the heap and
 /// gives its free memory back: after start-up the game allocates little, so the runtime would otherwise keep tens
 /// of megabytes committed for allocations that never come. (Pictures are painted outside the managed heap.)
 /// </summary>

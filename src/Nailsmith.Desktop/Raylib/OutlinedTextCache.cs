@@ -99,11 +99,16 @@ sealed class OutlinedTextCache : IDisposable
         bool changing = lastAsked.TryGetValue(look, out var last) && last.Frame == frame - 1 && (last.Size != key.Size || last.Fill != key.Fill)
                         && MathF.Abs(last.Size - key.Size) <= key.Size * SlowChange;
         lastAsked[look] = (key.Size, key.Fill, frame);
-        if (changing && !(entries.TryGetValue(key, out var exact) && exact.Composed)) return LookupLayers(look, key.Size, out entry);
-        bool seenLastFrame = entries.TryGetValue(key, out entry) && entry.LastFrame >= frame - 1;
+        entries.TryGetValue(key, out entry);
+        if (entry is { Composed: true })
+        {
+            entry.LastFrame = frame;
+            return Use.Composed;
+        }
+        if (changing) return LookupLayers(look, key.Size, out entry);
+        bool seenLastFrame = entry != null && entry.LastFrame >= frame - 1;
         if (entry == null) entries[key] = entry = new Entry();
         entry.LastFrame = frame;
-        if (entry.Composed) return Use.Composed;
         if (seenLastFrame && MayCompose) return Use.ComposeNow;
         // a text that has just stopped changing is drawn from its layers until it is composed as it is now
         return CoveringLayers(look, key.Size, out entry) ? Use.Composed : Use.Direct;
@@ -198,7 +203,7 @@ sealed class OutlinedTextCache : IDisposable
     void Unload(Entry e)
     {
         if (!e.Composed) return;
-        // (an entry marked composed by the cache's checks has no pictures)
+        // an entry only marked composed (by the checks of this cache's choices) holds no pictures
         if (e.Picture.Id != 0) UnloadRenderTexture(e.Picture);
         if (e.Fill.Id != 0) UnloadRenderTexture(e.Fill);
         composed--;

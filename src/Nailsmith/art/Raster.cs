@@ -50,17 +50,14 @@ internal static class Raster
         if (width == whole.Width) return whole;
         int left = width / 2, right = width - left, rowBytes = whole.Width * 4;
         var pixels = new PixelBuffer(width * whole.Height * 4);
-        using (var lease = whole.LeasePixels())
+        using var taken = whole.TakePixels();
+        var from = taken.Span;
+        var to = pixels.Span;
+        for (int y = 0; y < whole.Height; y++)
         {
-            var from = lease.Span;
-            var to = pixels.Span;
-            for (int y = 0; y < whole.Height; y++)
-            {
-                from.Slice(y * rowBytes, left * 4).CopyTo(to.Slice(y * width * 4));
-                from.Slice(y * rowBytes + (whole.Width - right) * 4, right * 4).CopyTo(to.Slice((y * width + left) * 4));
-            }
+            from.Slice(y * rowBytes, left * 4).CopyTo(to.Slice(y * width * 4));
+            from.Slice(y * rowBytes + (whole.Width - right) * 4, right * 4).CopyTo(to.Slice((y * width + left) * 4));
         }
-        whole.ReleasePixels();
         return new Texture(whole.Name, width, whole.Height, pixels);
     }
 
