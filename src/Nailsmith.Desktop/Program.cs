@@ -231,11 +231,14 @@ public static class Program
                 trim.WaitFor(() => hammers != null && Array.TrueForAll(hammers, h => h.PixelsReleased));
             }
             // the hammers not shown yet are painted and uploaded quietly, ahead of the collection's first opening, once
-            // the pictures are made: a frame never waits for them here (the published build makes them after the window opens)
+            // the pictures are made: a frame never waits for them here (the published build makes them after the window
+            // opens). The one in use is shown large; the others, until first drawn, at the detail a collection page shows
             if (hammers == null && GameApp.ArtIfMade is { } art)
             {
-                hammers = art.Hammers.Select(h => h.Texture).ToArray();
-                backend.PrepareInBackground(hammers);
+                var (inUse, others) = GameApp.HammerPictures(world, art);
+                hammers = [inUse, .. others];
+                backend.PrepareInBackground([inUse]);
+                backend.PrepareInBackground(others, smallUntilDrawn: true);
             }
             trim.Poll();
             backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);

@@ -85,11 +85,14 @@ sealed class TextureCache : IDisposable
     /// Makes these pictures ready one after another on a single low-priority thread, for pictures that may be
     /// shown later (a collection page); they are uploaded a few a frame as they come.
     /// </summary>
-    public void PrepareInBackground(IReadOnlyList<Texture> textures)
+    /// <param name="smallUntilDrawn">keep each a level coarser than its display scale asks (a quarter of the memory)
+    /// until it is first drawn, for pictures first shown small, which samples those levels anyway; the first draw has
+    /// the finer level painted on a worker</param>
+    public void PrepareInBackground(IReadOnlyList<Texture> textures, bool smallUntilDrawn = false)
     {
         var todo = new List<(Texture, TaskCompletionSource<Prepared>, int)>();
         foreach (var t in textures)
-            if (TryClaim(t, out var done)) todo.Add((t, done, LevelToMake(t)));
+            if (TryClaim(t, out var done)) todo.Add((t, done, LevelToMake(t) + (smallUntilDrawn ? 1 : 0)));
         if (todo.Count == 0) return;
         var thread = new Thread(() =>
         {
@@ -165,10 +168,13 @@ sealed class TextureCache : IDisposable
 
     void RefineFor(Texture texture, Uploaded kept, float drawScale)
     {
-        if (kept.Refining || kept.Level == 0 || drawScale * (1 << kept.Level) <= RefineAbove || !texture.CanRepaint
+        if (kept.Refining || kept.Level == 0) return;
+        // kept coarser than its display scale asks until its first draw, or drawn much larger than its kept detail
+        bool provisional = kept.Wanted < kept.Level;
+        if ((!provisional && drawScale * (1 << kept.Level) <= RefineAbove) || !texture.CanRepaint
             || !TryClaim(texture, out var done, again: true)) return;
         kept.Refining = true;
-        kept.Wanted = MipChain.LevelFor(drawScale, int.MaxValue);
+        kept.Wanted = Math.Min(kept.Wanted, MipChain.LevelFor(drawScale, int.MaxValue));
         queue.Enqueue((texture, done, LevelToMake(texture)));
         if (TryEnterWorker()) Task.Run(Work);
     }
@@ -198,10 +204,13 @@ sealed class TextureCache : IDisposable
     {
         var image = prepared.Image;
         int last = prepared.Base + image.Mipmaps - 1;
-        int level = MipChain.LevelFor(Scale * texture.DisplayScale, last + 1);
+        int display = MipChain.LevelFor(Scale * texture.DisplayScale, last + 1);
+        int level = display;
         if (!float.IsNaN(drawScale)) level = Math.Min(level, MipChain.LevelFor(drawScale, last + 1));
         uploaded.TryGetValue(texture, out var old);
         if (old != null) level = Math.Min(level, old.Wanted);
+        // a picture made coarser than its display scale asks remembers the level it wants, for its next draw
+        int wanted = old != null ? Math.Min(display, old.Wanted) : display;
         // a draw that needs more than was made shows this until the finer copy comes
         level = Math.Max(level, prepared.Base);
         var (width, height, offset) = MipChain.Level(image.Width, image.Height, level - prepared.Base);
@@ -216,7 +225,7 @@ sealed class TextureCache : IDisposable
             UnloadTexture(old.Gpu);
             Epoch++;
         }
-        var kept = new Uploaded(t, level) { Levels = last - level + 1 };
+        var kept = new Uploaded(t, level) { Levels = last - level + 1, Wanted = Math.Min(wanted, level) };
         uploaded[texture] = kept;
         texture.ReleasePixels();
         return kept;

@@ -4,7 +4,9 @@ using Nailsmith.Art;
 using Nailsmith.Audio;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Platform;
+using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.Storage;
+using Nailsmith.Progression;
 using Nailsmith.Scene;
 
 namespace Nailsmith.App;
@@ -85,6 +87,18 @@ public static class GameApp
         if (!main.InBackground) return;
         main.Prepare().ContinueWith(t => world.MainThread.Post(() => world.Uploads.Enqueue(t.Result)),
             CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// The hammer in use, as stored (the menu and a round show it large from their first frame; the first hammer while
+    /// none or no valid one is stored), and the others, which a collection page shows small.
+    /// </summary>
+    public static (Texture InUse, Texture[] Others) HammerPictures(World world, GameArt art)
+    {
+        int stored = world.GetService<PrefsStore>().GetInt(PlayerManager.selected_hammer, 0);
+        int inUse = stored >= 0 && stored < art.Hammers.Count ? stored : 0;
+        var others = art.Hammers.Where((_, i) => i != inUse).Select(h => h.Texture).ToArray();
+        return (art.Hammers[inUse].Texture, others);
     }
 
     public static void EnsureLocalization(World world)
