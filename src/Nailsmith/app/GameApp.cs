@@ -96,7 +96,7 @@ public static class GameApp
     public static (Texture InUse, Texture[] Others) HammerPictures(World world, GameArt art)
     {
         int stored = world.GetService<PrefsStore>().GetInt(PlayerManager.selected_hammer, 0);
-        int inUse = stored >= 0 && stored < art.Hammers.Count ? stored : 0;
+        int inUse = PlayerManager.IsHammer(stored) ? stored : 0;
         var others = art.Hammers.Where((_, i) => i != inUse).Select(h => h.Texture).ToArray();
         return (art.Hammers[inUse].Texture, others);
     }

@@ -83,10 +83,13 @@ public sealed class PlayerManager : Component
         Save();
     }
 
+    /// <summary>Whether a stored value names a hammer of the collection.</summary>
+    public static bool IsHammer(int id) => id >= 0 && id < HammerCount;
+
     // a stored value that indexes the collection is checked here, so no screen can index past it
     int CheckedHammer(int stored)
     {
-        if (stored >= 0 && stored < HammerCount) return stored;
+        if (IsHammer(stored)) return stored;
         World.Log.Warning("Stored selected_hammer " + stored.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is out of range; the first hammer is selected");
         return 0;
     }
