@@ -27,7 +27,7 @@ public static class GameFonts
 
     static (byte[], byte[]) ReadFiles()
     {
-        var entries = FontPackage.ReadEntries(Path.Combine(AppContext.BaseDirectory, "fonts", PackageFile));
+        var entries = FontPackage.ReadEntries(Path.Combine(AppContext.BaseDirectory, "fonts", PackageFile), new HashSet<string> { BoldEntry, SemiBoldEntry });
         return (entries[BoldEntry], entries[SemiBoldEntry]);
     }
 
