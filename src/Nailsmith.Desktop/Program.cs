@@ -221,8 +221,8 @@ public static class Program
                 firstFrame = false;
                 // the window showed its ground before this: the splash itself is the game's first frame
                 log.Info("First game frame drawn " + MillisecondsSinceStart() + " ms after start");
-                // the sounds are made on a worker from here, the short effects first, so they cost the first
-                // frame nothing; the device plays each clip once it is there, a loop in step with its playhead
+                // the sounds are made on workers from here, the menu's loop first, so they cost the first frame
+                // nothing; the device plays each clip once it is there, a loop in step with its playhead
                 var sounds = GameApp.Sounds.Synthesise();
                 sounds.ContinueWith(t => log.Warning("Sounds could not be made: " + t.Exception!.GetBaseException().Message),
                     TaskContinuationOptions.OnlyOnFaulted);

@@ -6,47 +6,72 @@ namespace Nailsmith.Audio;
 /// </summary>
 sealed class LoopMix
 {
+    // the space's sides, of which the first Frames samples are this loop's
     readonly float[] left, right;
-    // one note at a time is rendered here and added in, so a loop of hundreds of notes makes no garbage
-    readonly float[] scratch = new float[Synth.Frames(MaxNoteSeconds)];
+    readonly MixSpace space;
+    // the notes wait here until the mix is finished, then are rendered a few at a time
+    readonly List<(int At, float Left, float Right)> placed = new();
+    readonly List<(int Frames, Render Render)> notes = new();
     const float MaxNoteSeconds = 5f;
 
     public delegate void Render(Span<float> note);
 
-    public LoopMix(int frames, float secondsPerBeat)
+    public LoopMix(int frames, float secondsPerBeat, MixSpace space)
     {
-        left = new float[frames];
-        right = new float[frames];
+        this.space = space;
+        (left, right) = space.Sides(frames);
+        Frames = frames;
         SecondsPerBeat = secondsPerBeat;
     }
 
-    public int Frames => left.Length;
+    public int Frames { get; }
     public float SecondsPerBeat { get; }
 
     public int At(float beat) => (int)MathF.Round(beat * SecondsPerBeat * Synth.Rate) % Frames;
 
-    /// <summary>Renders a note of the given length and adds it at the beat.</summary>
+    /// <summary>Adds a note of the given length at the beat; it is rendered with the others before the room or the samples.</summary>
+    /// <param name="render">fills the note's buffer; called on any thread, so it must keep no state between calls</param>
     /// <param name="pan">-1 left to 1 right</param>
     public void Add(float beat, float seconds, Render render, float pan = 0)
     {
-        var note = scratch.AsSpan(0, Math.Min(scratch.Length, Synth.Frames(seconds)));
-        note.Clear();
-        render(note);
-        float gl = MathF.Sqrt(0.5f * (1 - pan)), gr = MathF.Sqrt(0.5f * (1 + pan));
-        int at = At(beat), n = Frames;
-        for (int i = 0; i < note.Length; i++)
+        placed.Add((At(beat), MathF.Sqrt(0.5f * (1 - pan)), MathF.Sqrt(0.5f * (1 + pan))));
+        notes.Add((Math.Min(Synth.Frames(MaxNoteSeconds), Synth.Frames(seconds)), render));
+    }
+
+    /// <summary>Renders the notes added so far and adds them in, in the order they were added.</summary>
+    void MixNotes()
+    {
+        if (notes.Count == 0) return;
+        NoteRendering.InOrder(notes, (i, note) =>
         {
-            int k = (at + i) % n;
-            left[k] += gl * note[i];
-            right[k] += gr * note[i];
+            var (at, gl, gr) = placed[i];
+            // a note is shorter than the loop, so it runs past the end at most once and comes in again at the start
+            int first = Math.Min(note.Length, Frames - at);
+            AddScaled(note[..first], left.AsSpan(at), right.AsSpan(at), gl, gr);
+            AddScaled(note[first..], left, right, gl, gr);
+        }, NoteWorkers, space);
+        placed.Clear();
+        notes.Clear();
+    }
+
+    static void AddScaled(ReadOnlySpan<float> note, Span<float> l, Span<float> r, float gl, float gr)
+    {
+        for (int j = 0; j < note.Length; j++)
+        {
+            l[j] += gl * note[j];
+            r[j] += gr * note[j];
         }
     }
+
+    /// <summary>A few cores, up to three: the window and its painting want the rest at start-up.</summary>
+    static int NoteWorkers => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
 
     /// <summary>Adds a room: four combs and two all-passes a side, a little apart for width.</summary>
     public void Reverb(float wet, float size = 0.82f, float damp = 0.3f)
     {
-        Room(left, 0, wet, size, damp);
-        Room(right, 23, wet, size, damp);
+        MixNotes();
+        Room(left.AsSpan(0, Frames), 0, wet, size, damp);
+        Room(right.AsSpan(0, Frames), 23, wet, size, damp);
     }
 
     static readonly int[] Combs = { 1116, 1188, 1277, 1356 };
@@ -54,7 +79,7 @@ sealed class LoopMix
 
     // every filter runs sample by sample in one sweep, so the room is added in place: sample i is read
     // before it is changed, and only in the kept round
-    static void Room(float[] x, int spread, float wet, float feedback, float damp)
+    static void Room(Span<float> x, int spread, float wet, float feedback, float damp)
     {
         var combs = Combs.Select(n => new float[n + spread]).ToArray();
         var allPasses = AllPasses.Select(n => new float[n + spread]).ToArray();
@@ -88,5 +113,9 @@ sealed class LoopMix
     }
 
     /// <summary>The loop levelled to a peak of <paramref name="level"/> (under the ceiling), as interleaved 16-bit PCM.</summary>
-    public short[] ToPcm(float level) => Mastering.MusicToPcm(left, right, level);
+    public short[] ToPcm(float level)
+    {
+        MixNotes();
+        return Mastering.MusicToPcm(left.AsSpan(0, Frames), right.AsSpan(0, Frames), level);
+    }
 }

@@ -8,7 +8,7 @@ static class Mastering
     /// <summary>Loudness every effect is brought to, as the loudest 50 ms window's RMS.</summary>
     public const float EffectLoudnessDb = -15f;
 
-    public static float Peak(float[] x)
+    public static float Peak(ReadOnlySpan<float> x)
     {
         float p = 0;
         for (int i = 0; i < x.Length; i++) p = Math.Max(p, Math.Abs(x[i]));
@@ -42,7 +42,7 @@ static class Mastering
     }
 
     /// <summary>Music: both sides levelled together to a peak, rounded off under the ceiling, interleaved.</summary>
-    public static short[] MusicToPcm(float[] left, float[] right, float level)
+    public static short[] MusicToPcm(Span<float> left, Span<float> right, float level)
     {
         float g = level / Math.Max(1e-6f, Math.Max(Peak(left), Peak(right)));
         Scale(left, g);
@@ -60,7 +60,7 @@ static class Mastering
         return pcm;
     }
 
-    static void Scale(float[] x, float g)
+    static void Scale(Span<float> x, float g)
     {
         for (int i = 0; i < x.Length; i++) x[i] *= g;
     }
@@ -73,7 +73,7 @@ static class Mastering
         if (p > Ceiling) Scale(x, Ceiling / p);
     }
 
-    static void Knee(float[] x)
+    static void Knee(Span<float> x)
     {
         const float knee = 0.7f;
         for (int i = 0; i < x.Length; i++)

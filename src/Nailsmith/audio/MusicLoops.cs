@@ -68,10 +68,10 @@ static class MusicLoops
     };
 
     /// <summary>Keys and a warm pad over a round bass, a marimba tune and a light shaker.</summary>
-    public static short[] Menu()
+    public static short[] Menu(MixSpace space)
     {
         float spb = 60f / MenuBpm;
-        var mix = new LoopMix(MenuFrames, spb);
+        var mix = new LoopMix(MenuFrames, spb, space);
         for (int bar = 0; bar < Bars; bar++)
         {
             var (chord, bass) = MenuChords[bar];
@@ -102,10 +102,10 @@ static class MusicLoops
     }
 
     /// <summary>Four on the floor with claps, a bouncing octave bass, off-beat marimba chords and a plucked tune.</summary>
-    public static short[] Gameplay()
+    public static short[] Gameplay(MixSpace space)
     {
         float spb = 60f / GameplayBpm;
-        var mix = new LoopMix(GameplayFrames, spb);
+        var mix = new LoopMix(GameplayFrames, spb, space);
         for (int bar = 0; bar < Bars; bar++)
         {
             var (chord, bass) = GameplayChords[bar];

@@ -4,11 +4,12 @@ namespace Nailsmith.Audio;
 
 /// <summary>
 /// Every sound of the game. The clips exist, with their lengths, from the start; their samples are made
-/// by <see cref="Synthesise"/> on worker threads, the short effects first and the two music loops last.
+/// by <see cref="Synthesise"/> on worker threads: the menu's loop first, as the menu shows soon after the splash and
+/// no effect can be asked for before it does, then the short effects, then the round's loop.
 /// </summary>
 public sealed class SoundBank
 {
-    readonly List<(AudioClip Clip, Func<short[]> Make, bool IsEffect)> recipes = new();
+    readonly List<(AudioClip Clip, Func<MixSpace, short[]> Make, bool IsEffect)> recipes = new();
     readonly object gate = new();
     Task? synthesis;
 
@@ -45,11 +46,11 @@ public sealed class SoundBank
     AudioClip Effect(string name, float seconds, Func<float[]> make)
     {
         var clip = new AudioClip(name, Synth.Rate, 1, Synth.Frames(seconds));
-        recipes.Add((clip, () => { var x = make(); Mastering.Effect(x); return Mastering.ToPcm(x); }, true));
+        recipes.Add((clip, _ => { var x = make(); Mastering.Effect(x); return Mastering.ToPcm(x); }, true));
         return clip;
     }
 
-    AudioClip Music(string name, int frames, Func<short[]> make)
+    AudioClip Music(string name, int frames, Func<MixSpace, short[]> make)
     {
         var clip = new AudioClip(name, Synth.Rate, 2, frames);
         recipes.Add((clip, make, false));
@@ -63,12 +64,13 @@ public sealed class SoundBank
         {
             return synthesis ??= Task.Run(() =>
             {
-                foreach (var r in recipes.Where(r => r.IsEffect)) Fill(r.Clip, r.Make);
-                // one loop after the other: each needs tens of megabytes while it is mixed
-                foreach (var r in recipes.Where(r => !r.IsEffect)) Fill(r.Clip, r.Make);
+                // one loop after the other, in the same memory: each needs megabytes while it is mixed
+                var space = new MixSpace();
+                foreach (var r in recipes.Where(r => r.Clip == MenuMusic)) Fill(r.Clip, r.Make, space);
+                foreach (var r in recipes.Where(r => r.Clip != MenuMusic)) Fill(r.Clip, r.Make, space);
             });
         }
     }
 
-    static void Fill(AudioClip clip, Func<short[]> make) => clip.SetSamples(make());
+    static void Fill(AudioClip clip, Func<MixSpace, short[]> make, MixSpace space) => clip.SetSamples(make(space));
 }
