@@ -12,7 +12,6 @@ sealed class LoopMix
     // the notes wait here until the mix is finished, then are rendered a few at a time
     readonly List<(int At, float Left, float Right)> placed = new();
     readonly List<(int Frames, Render Render)> notes = new();
-    const float MaxNoteSeconds = 5f;
 
     public delegate void Render(Span<float> note);
 
@@ -35,7 +34,7 @@ sealed class LoopMix
     public void Add(float beat, float seconds, Render render, float pan = 0)
     {
         placed.Add((At(beat), MathF.Sqrt(0.5f * (1 - pan)), MathF.Sqrt(0.5f * (1 + pan))));
-        notes.Add((Math.Min(Synth.Frames(MaxNoteSeconds), Synth.Frames(seconds)), render));
+        notes.Add((Math.Min(MixSpace.NoteFrames, Synth.Frames(seconds)), render));
     }
 
     /// <summary>Renders the notes added so far and adds them in, in the order they were added.</summary>

@@ -25,11 +25,13 @@ sealed class MixSpace
         return (left, right);
     }
 
-    /// <summary>The <paramref name="index"/>th buffer for notes of up to this many frames; its contents are left as they were.</summary>
-    public float[] NoteBuffer(int index, int frames)
+    /// <summary>The longest a note may ring; a longer one is cut there.</summary>
+    public static readonly int NoteFrames = Synth.Frames(5f);
+
+    /// <summary>The <paramref name="index"/>th buffer for a note, <see cref="NoteFrames"/> long; its contents are left as they were.</summary>
+    public float[] NoteBuffer(int index)
     {
-        while (noteBuffers.Count <= index) noteBuffers.Add([]);
-        if (noteBuffers[index].Length < frames) noteBuffers[index] = new float[frames];
+        while (noteBuffers.Count <= index) noteBuffers.Add(new float[NoteFrames]);
         return noteBuffers[index];
     }
 }

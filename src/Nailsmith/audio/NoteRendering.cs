@@ -13,15 +13,14 @@ static class NoteRendering
     {
         if (notes.Count == 0) return;
         workers = Math.Clamp(workers, 1, notes.Count);
-        int longest = Longest(notes);
         if (workers <= 1)
         {
-            var buffer = space.NoteBuffer(0, longest);
+            var buffer = space.NoteBuffer(0);
             for (int i = 0; i < notes.Count; i++) take(i, Render(notes[i], buffer));
             return;
         }
         var lanes = new Lane[workers];
-        for (int k = 0; k < workers; k++) lanes[k] = new Lane(space.NoteBuffer(k, longest));
+        for (int k = 0; k < workers; k++) lanes[k] = new Lane(space.NoteBuffer(k));
         // each lane renders every workers-th note, the next once the last was taken
         var threads = new Thread[workers];
         for (int k = 0; k < workers; k++)
@@ -47,13 +46,6 @@ static class NoteRendering
             foreach (var lane in lanes) lane.Stop();
             foreach (var t in threads) t.Join();
         }
-    }
-
-    static int Longest(IReadOnlyList<(int Frames, LoopMix.Render Render)> notes)
-    {
-        int most = 0;
-        foreach (var n in notes) most = Math.Max(most, n.Frames);
-        return most;
     }
 
     static Span<float> Render((int Frames, LoopMix.Render Render) note, float[] buffer)
