@@ -53,12 +53,17 @@ public sealed class MainScene : IPreparedScene
     IReadOnlyList<Texture> PrepareNow()
     {
         var art = artSource();
+        // the hammers are painted one by one once the game shows, each on its first need at the latest
+        var world = art.WorldSprites.Select(s => s.Texture).Except(art.Hammers.Select(h => h.Texture)).ToArray();
+        // the world's pictures were painted with the art, before the window opened: they go up first, rather than
+        // waiting in memory beside the interface's as those are painted
+        if (PicturePainted is { } painted)
+            foreach (var t in world) painted(t);
         var scratch = scratchWorld();
         scratch.SetService(art);
         using (art.Ui.Batch(PicturePainted)) scratch.BuildUnwoken(this);
-        var textures = new HashSet<Texture>(art.WorldSprites.Select(s => s.Texture));
+        var textures = new HashSet<Texture>(world);
         foreach (var root in scratch.Roots) Collect(root, textures);
-        // the hammers are painted one by one once the game shows, each on its first need at the latest
         textures.ExceptWith(art.Hammers.Select(h => h.Texture));
         return textures.ToArray();
     }
