@@ -57,6 +57,7 @@ public static class Program
                 AppIcon.ExportAll(dir);
             });
         if (options.ExportSoundDir != null) return Export("--export-sound", options.ExportSoundDir, dir => SoundExport.WriteAll(GameApp.Sounds, dir));
+        var display = options.Headless ? null : StartupOverlap.CheckDisplay();
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
@@ -109,7 +110,7 @@ public static class Program
 
         return options.Headless
             ? RunHeadless(options, screen, script, settings, log, opener, dataDir)
-            : RunWindow(options, screen, script, settings, log, opener, dataDir);
+            : RunWindow(options, screen, script, settings, log, opener, dataDir, display!);
     }
 
     static string MillisecondsSinceStart() => MillisecondsSince(DateTime.Now);
@@ -159,11 +160,14 @@ public static class Program
         return HostLoop.Run(loop, runner, () => dt);
     }
 
-    static int RunWindow(RunOptions o, ScreenEmulation screen, IReadOnlyList<ScriptCommand>? script, Settings settings, Log log, IUrlOpener opener, string dataDir)
+    /// <param name="display">the display check under way</param>
+    static int RunWindow(RunOptions o, ScreenEmulation screen, IReadOnlyList<ScriptCommand>? script, Settings settings, Log log, IUrlOpener opener, string dataDir,
+        Task<(string? Problem, IntPtr XConnection)> display)
     {
         JitProfile.Start();
         // the connection that asked stays open until the window's own is made, and then serves the raw clicks
-        if (DisplayCheck.Problem(out var xConnection) is { } noDisplay)
+        var (noDisplay, xConnection) = display.GetAwaiter().GetResult();
+        if (noDisplay != null)
         {
             Console.Error.WriteLine(noDisplay + " Use --headless --script FILE to run without one.");
             return 3;
