@@ -94,14 +94,17 @@ public class StartupTests
             var loop = new FrameLoop(world, backend);
             // the splash's clock hardly moves, so its load never starts: only the painting ahead hands pictures over
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (backend.Taken.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(20))
+            // the world's pictures, painted already, go first; the interface's follow one by one as they are painted
+            static bool IsMenuBackground(Nailsmith.Engine.Rendering.Texture t) => t.Name.StartsWith("menu_background", StringComparison.Ordinal);
+            while (!backend.Taken.Any(IsMenuBackground) && clock.Elapsed < TimeSpan.FromSeconds(20))
             {
                 loop.Step(1e-6f);
                 Thread.Sleep(1);
             }
             Assert.Equal("Startup", world.ActiveSceneName);
             Assert.Contains(GameApp.Art.BoardTop.Texture, backend.Taken);
-            Assert.Contains(backend.Taken, t => t.Name.StartsWith("menu_background", StringComparison.Ordinal));
+            Assert.Contains(backend.Taken, IsMenuBackground);
+            Assert.True(backend.Taken.IndexOf(GameApp.Art.BoardTop.Texture) < backend.Taken.FindIndex(IsMenuBackground));
         }
         finally
         {
