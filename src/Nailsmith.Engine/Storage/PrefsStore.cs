@@ -23,6 +23,9 @@ public sealed class PrefsStore
         Saving = saves;
         file = new KeptFile(Path.Combine(directory, FileName), "prefs", log, clock, saves);
         file.Load(Parse);
+        // a window run opens its store on a worker: the writer's first use (5 to 20 ms of loading in the plain build)
+        // is paid here, not by the first save, which the main scene makes on the main thread in its first frame
+        if (saves != null) _ = PrefsFile.Serialize(ints, strings);
     }
 
     public int GetInt(string key, int defaultValue) => ints.TryGetValue(key, out int v) ? v : defaultValue;
