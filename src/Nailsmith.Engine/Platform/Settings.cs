@@ -18,7 +18,19 @@ public sealed class Settings
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException($"the settings must be one JSON object of keys, not {doc.RootElement.ValueKind.ToString().ToLowerInvariant()}");
         var d = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        foreach (var p in doc.RootElement.EnumerateObject()) d[p.Name] = p.Value.Clone();
+        try
+        {
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                // a text is read here once, so one that is no valid UTF-16 (a lone surrogate) fails now, not at its use
+                if (p.Value.ValueKind == JsonValueKind.String) _ = p.Value.GetString();
+                d[p.Name] = p.Value.Clone();
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new JsonException("the settings hold text that is not valid: " + e.Message, e);
+        }
         return new Settings(d);
     }
 

@@ -64,7 +64,8 @@ static class PrefsFile
             }
             return true;
         }
-        catch (JsonException)
+        // text that is no valid UTF-16 once its escapes are read (a lone surrogate) is refused only as it is read
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return false;
         }

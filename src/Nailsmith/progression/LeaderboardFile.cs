@@ -59,7 +59,8 @@ static class LeaderboardFile
             }
             return true;
         }
-        catch (JsonException)
+        // text that is no valid UTF-16 once its escapes are read (a lone surrogate) is refused only as it is read
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return false;
         }

@@ -10,7 +10,9 @@ public class SettingsAndLogTests
     [InlineData("\"hi\"")]
     [InlineData("null")]
     [InlineData("42")]
-    public void SettingsThatAreNotAnObjectFailLikeBrokenJson(string json) =>
+    [InlineData("{\"probeAddress\":\"\\ud800\"}")]
+    [InlineData("{\"\\udc00\":1}")]
+    public void SettingsThatAreNotAnObjectOrHoldBrokenTextFailLikeBrokenJson(string json) =>
         Assert.ThrowsAny<JsonException>(() => Settings.Parse(json));
 
     [Fact]

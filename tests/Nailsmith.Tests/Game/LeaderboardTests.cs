@@ -138,6 +138,7 @@ public class LeaderboardTests
     [InlineData("{\"version\":1,\"rounds\":[{\"score\":-4,\"nails\":1,\"hammer\":0,\"date\":\"2026-12-23T18:00:00Z\"}]}")]
     [InlineData("{\"version\":1,\"rounds\":[{\"score\":4,\"nails\":1,\"hammer\":27,\"date\":\"2026-12-23T18:00:00Z\"}]}")]
     [InlineData("{\"version\":1,\"rounds\":[{\"score\":4,\"nails\":1,\"hammer\":0,\"date\":\"yesterday\"}]}")]
+    [InlineData("{\"version\":1,\"rounds\":[{\"score\":4,\"nails\":1,\"hammer\":0,\"date\":\"\\ud800\"}]}")]
     [InlineData("\0\0\0\0")]
     public void ADamagedFileIsSetAsideAndTheGameStarts(string contents)
     {

@@ -71,6 +71,8 @@ public sealed class PrefsRecoveryTests : IDisposable
     [InlineData("{\"version\":1,\"ints\":{\"counter\":4294967296}}")]
     [InlineData("{\"version\":1,\"strings\":{\"name\":7}}")]
     [InlineData("{\"version\":1,\"ints\":{\"counter\":9},\"strings\":{\"counter\":\"9\"}}")]
+    [InlineData("{\"version\":1,\"strings\":{\"name\":\"\\ud800x\"}}")]
+    [InlineData("{\"version\":1,\"ints\":{\"\\udc00\":9}}")]
     public void A_prefs_file_that_does_not_parse_is_set_aside_untouched_and_the_backup_used(string contents)
     {
         File.WriteAllText(folder.File("prefs.json"), contents);
