@@ -23,8 +23,8 @@ public static unsafe class FontPackage
         using var pe = new PEReader(stream);
         try
         {
-            var reader = Resource(pe, ResourceName, out int length);
-            return ReadWanted(ref reader, length, wanted);
+            var reader = Resource(pe, ResourceName);
+            return ReadWanted(ref reader, wanted);
         }
         catch (Exception e) when (e is InvalidOperationException or BadImageFormatException)
         {
@@ -33,8 +33,8 @@ public static unsafe class FontPackage
         }
     }
 
-    /// <summary>A reader at the start of the resource's bytes, and their length.</summary>
-    static BlobReader Resource(PEReader pe, string name, out int length)
+    /// <summary>A reader over the resource's bytes alone.</summary>
+    static BlobReader Resource(PEReader pe, string name)
     {
         var md = pe.GetMetadataReader();
         foreach (var handle in md.ManifestResources)
@@ -44,14 +44,14 @@ public static unsafe class FontPackage
             var directory = pe.PEHeaders.CorHeader!.ResourcesDirectory;
             var reader = pe.GetSectionData(directory.RelativeVirtualAddress).GetReader();
             reader.Offset = checked((int)resource.Offset);
-            length = reader.ReadInt32();
+            int length = reader.ReadInt32();
             if (length < 0 || length > reader.RemainingBytes) throw new InvalidDataException("resource " + name + " out of range");
             return new BlobReader(reader.CurrentPointer, length);
         }
         throw new InvalidDataException("no resource " + name);
     }
 
-    static Dictionary<string, byte[]> ReadWanted(ref BlobReader reader, int length, IReadOnlySet<string> wanted)
+    static Dictionary<string, byte[]> ReadWanted(ref BlobReader reader, IReadOnlySet<string> wanted)
     {
         int indexLength = reader.ReadInt32();
         int version = reader.ReadInt32();
@@ -64,7 +64,7 @@ public static unsafe class FontPackage
             int offset = reader.ReadInt32();
             int size = reader.ReadInt32();
             long start = 4L + indexLength + offset;
-            if (offset < 0 || size < 0 || start < 0 || start + size > length) throw new InvalidDataException("entry out of range: " + path);
+            if (offset < 0 || size < 0 || start < 0 || start + size > reader.Length) throw new InvalidDataException("entry out of range: " + path);
             if (wanted.Contains(path)) entries[path] = new ReadOnlySpan<byte>(reader.StartPointer + start, size).ToArray();
         }
         return entries;
