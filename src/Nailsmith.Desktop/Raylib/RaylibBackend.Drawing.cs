@@ -163,8 +163,14 @@ public sealed partial class RaylibBackend
         }
         // the part drawn, in the picture's pixels
         var part = c.Source.Z > 0 ? c.Source : new Vector4(0, 0, c.Texture.Width, c.Texture.Height);
-        var t = textures.ForDraw(c.Texture, part, c.Size, center - origin, c.Rotation, out var source);
+        var t = textures.ForDraw(c.Texture, part, c.Size, center - origin, c.Rotation, out var source, out var outline);
         bool dented = dents != null && c.Material?.Shader == DentShader.Name;
+        // an unturned quad takes the renderer's own path for rectangles, which a polygon would leave
+        if (outline != null && !dented && c.Rotation % 90f != 0f && c.Size.X > 0 && c.Size.Y > 0)
+        {
+            DrawOutlined(t, outline, dest, origin, c.Rotation, c.Color.ToNative());
+            return;
+        }
         if (dented) dents!.Begin(c.Material!, c.WorldRect);
         DrawTexturePro(t, source, dest, origin, c.Rotation, c.Color.ToNative());
         if (dented)
@@ -172,5 +178,36 @@ public sealed partial class RaylibBackend
             dents!.End();
             shaders.Restore();
         }
+    }
+
+    /// <summary>
+    /// The whole picture drawn as the window library draws a turned quad, but only within the outline's corners
+    /// (texture coordinates), fanned from the picture's centre. Each triangle goes as a quad with its last corner
+    /// twice, as the library draws its own triangles, so it joins the quads' batch.
+    /// </summary>
+    static void DrawOutlined(Texture2D t, Vector2[] outline, Rectangle dest, Vector2 origin, float rotation, RlColor tint)
+    {
+        float sin = MathF.Sin(rotation * (MathF.PI / 180f)), cos = MathF.Cos(rotation * (MathF.PI / 180f));
+        void Corner(Vector2 uv)
+        {
+            float dx = uv.X * dest.Width - origin.X, dy = uv.Y * dest.Height - origin.Y;
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(dest.X + dx * cos - dy * sin, dest.Y + dx * sin + dy * cos);
+        }
+        Rlgl.CheckRenderBatchLimit(4 * outline.Length);
+        Rlgl.SetTexture(t.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var next = outline[(i + 1) % outline.Length];
+            Corner(new Vector2(0.5f, 0.5f));
+            Corner(outline[i]);
+            Corner(next);
+            Corner(next);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 }

@@ -30,8 +30,11 @@ sealed class TextureCache : IDisposable
     readonly ConcurrentQueue<(Texture texture, TaskCompletionSource<Prepared> done, int level)> queue = new();
     int activeWorkers;
 
-    /// <summary>A picture made ready for upload: its chain from level <paramref name="Base"/> of the full picture down.</summary>
-    readonly record struct Prepared(Image Image, int Base);
+    /// <summary>
+    /// A picture made ready for upload: its chain from level <paramref name="Base"/> of the full picture down, and how
+    /// far from its centre that level shows anything (see <see cref="DiscOutline.Reach"/>).
+    /// </summary>
+    readonly record struct Prepared(Image Image, int Base, float Reach);
 
     /// <summary>A picture on the GPU and the level of its chain it starts at.</summary>
     sealed class Uploaded(Texture2D gpu, int level)
@@ -45,6 +48,8 @@ sealed class TextureCache : IDisposable
         public int Levels;
         public Sampling Sampling = Sampling.BilinearNearestLevel;
         public int Changes;
+        /// <summary>What a turned draw of the kept level may be cut to, or null for its whole quad.</summary>
+        public Vector2[]? Outline;
     }
 
     /// <summary>Window pixels per reference-screen pixel; with a picture's display scale, the detail kept before its first draw.</summary>
@@ -148,7 +153,9 @@ sealed class TextureCache : IDisposable
     /// <param name="size">the drawn size in pixels</param>
     /// <param name="topLeft">where the unturned part's top-left corner lands, in framebuffer pixels</param>
     /// <param name="source">the part in texels of the picture on the GPU</param>
-    public Texture2D ForDraw(Texture texture, Vector4 part, Vector2 size, Vector2 topLeft, float rotation, out Rectangle source)
+    /// <param name="outline">the corners a turned draw of the whole picture may be cut to (<see cref="DiscOutline"/>), when
+    /// this draw reads only the kept level; else null</param>
+    public Texture2D ForDraw(Texture texture, Vector4 part, Vector2 size, Vector2 topLeft, float rotation, out Rectangle source, out Vector2[]? outline)
     {
         // screen pixels per picture pixel of this draw, to keep the detail it needs
         float drawScale = MathF.Min(MathF.Abs(size.X) / part.Z, MathF.Abs(size.Y) / part.W);
@@ -163,6 +170,9 @@ sealed class TextureCache : IDisposable
         float kx = kept.Gpu.Width / (float)texture.Width, ky = kept.Gpu.Height / (float)texture.Height;
         source = new Rectangle(part.X * kx, part.Y * ky, part.Z * kx, part.W * ky);
         SetSampling(kept, size, topLeft, rotation, source.Width, source.Height);
+        bool whole = part.X == 0 && part.Y == 0 && part.Z == texture.Width && part.W == texture.Height;
+        // the reach was measured on the kept level, so a draw that reads a coarser one keeps its quad
+        outline = whole && kept.Sampling != Sampling.BilinearNearestLevel ? kept.Outline : null;
         return kept.Gpu;
     }
 
@@ -225,7 +235,12 @@ sealed class TextureCache : IDisposable
             UnloadTexture(old.Gpu);
             Epoch++;
         }
-        var kept = new Uploaded(t, level) { Levels = last - level + 1, Wanted = Math.Min(wanted, level) };
+        var kept = new Uploaded(t, level)
+        {
+            Levels = last - level + 1,
+            Wanted = Math.Min(wanted, level),
+            Outline = level == prepared.Base ? DiscOutline.Corners(prepared.Reach, width, height) : null,
+        };
         uploaded[texture] = kept;
         texture.ReleasePixels();
         return kept;
@@ -305,7 +320,7 @@ sealed class TextureCache : IDisposable
             ImageResize(ref image, w, h);
         }
         ImageMipmaps(ref image);
-        return new Prepared(image, level);
+        return new Prepared(image, level, DiscOutline.Reach(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height));
     }
 
     static bool AllSolid(ReadOnlySpan<byte> rgba)
