@@ -89,7 +89,8 @@ public sealed partial class RaylibBackend
     /// The bars beside the content (black), the content's backdrop and the viewport's clear colour, each painted only
     /// where it shows. The whole-window clear costs next to nothing; a rectangle costs as much as a picture over the
     /// screen on a software renderer, so the largest layer that shows goes into the clear and covered ones are skipped.
-    /// A plain colour over the whole window (the splash's ground, a fade at its height) is that clear itself.
+    /// A plain colour over the whole window (the splash's ground, a fade at its height) is that clear itself; under a
+    /// solid picture over every pixel of the window (the menu's backdrop) there is no clear at all.
     /// </summary>
     /// <param name="cover">the solid command over the whole view, or -1</param>
     /// <returns>the first command still to draw</returns>
@@ -98,10 +99,16 @@ public sealed partial class RaylibBackend
         bool covered = cover >= 0;
         bool barsShow = BarsShow();
         bool backdropShows = !ViewportIsContent();
-        if (covered && list.Items[cover].Texture == null && !barsShow && !backdropShows)
+        if (covered && !barsShow && !backdropShows)
         {
-            ClearBackground(list.Items[cover].Color.ToNative());
-            return cover + 1;
+            ref readonly var c = ref list.Items[cover];
+            // a solid picture drawn without blending over every pixel of the window: a clear under it is never seen
+            if (c.Texture != null && CoversWindow(c)) return cover;
+            if (c.Texture == null)
+            {
+                ClearBackground(c.Color.ToNative());
+                return cover + 1;
+            }
         }
         var clear = barsShow ? RlColor.Black : backdropShows ? list.BackdropColor.ToNative() : list.ClearColor.ToNative();
         ClearBackground(clear);
@@ -112,6 +119,17 @@ public sealed partial class RaylibBackend
                 (int)MathF.Round(viewport.Z - viewport.X), (int)MathF.Round(viewport.W - viewport.Y), list.ClearColor.ToNative());
         Rlgl.DrawRenderBatchActive();
         return Math.Max(cover, 0);
+    }
+
+    /// <summary>
+    /// Whether the command's rectangle takes in every pixel of the window whole, not just the view within the half
+    /// pixel the cover test allows: a pixel it missed would keep the frame before's.
+    /// </summary>
+    bool CoversWindow(in DrawCommand c)
+    {
+        var half = c.Size / 2;
+        return c.Center.X - half.X <= 0 && c.Center.Y - half.Y <= 0
+            && c.Center.X + half.X >= GetRenderWidth() && c.Center.Y + half.Y >= GetRenderHeight();
     }
 
     bool BarsShow() => content.X > 0 || content.Y > 0 || content.Width < GetRenderWidth() || content.Height < GetRenderHeight();
