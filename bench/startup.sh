@@ -2,8 +2,8 @@
 # The game against an empty Raylib window, side by side in one run, every figure as a ratio to the floor:
 # start to the first frame (the window's ground) and to the game's first frame (the splash), for the dotnet
 # build and the published Native AOT build, start to the main scene active less the start-up scene's wait,
-# peak memory after 1.5 s on the menu, CPU over 10 s of the menu and of a round at rest, and the longest
-# frame of 60 s of scripted play (between two buffer swaps).
+# peak memory after 1.5 s on the menu, CPU over 10 s of the menu and of a round at rest (medians too), and
+# the longest frame of 60 s of scripted play (between two buffer swaps).
 # Needs Xvfb (apt-get install -y xvfb xauth libgl1-mesa-dri libglx-mesa0) and, for the published build,
 # clang and zlib1g-dev. Usage: bash bench/startup.sh [runs]
 set -euo pipefail
@@ -82,10 +82,15 @@ cpu() { # cpu COMMAND...: per cent of one core over 10 s, from 4 s after the sta
   wait $pid || true
   echo $(( (t1 - t0) * 100 / $(getconf CLK_TCK) / 10 ))
 }
-ce=$(cpu "$empty_bin" --seconds 16)
-fresh; cm=$(cpu "$game_bin" --data-dir "$tmp/data" --settings "$settings" --script "$tmp/menu-rest.script")
-fresh; cr=$(cpu "$game_bin" --data-dir "$tmp/data" --settings "$settings" --script "$tmp/round-rest.script")
-[ "$ce" -gt 0 ] || ce=1
+# one sample of each swings by a tenth or more on a shared machine, so these alternate too
+: > "$tmp/ce"; : > "$tmp/cm"; : > "$tmp/cr"
+for i in $(seq "$runs"); do
+  cpu "$empty_bin" --seconds 16 >> "$tmp/ce"
+  fresh; cpu "$game_bin" --data-dir "$tmp/data" --settings "$settings" --script "$tmp/menu-rest.script" >> "$tmp/cm"
+  fresh; cpu "$game_bin" --data-dir "$tmp/data" --settings "$settings" --script "$tmp/round-rest.script" >> "$tmp/cr"
+done
+ce=$(median < "$tmp/ce"); cm=$(median < "$tmp/cm"); cr=$(median < "$tmp/cr")
+[ "${ce%.*}" -gt 0 ] || ce=1
 echo "CPU over 10 s: empty window drawing ${ce} %; menu ${cm} % = x$(ratio "$cm" "$ce"); round at rest ${cr} % = x$(ratio "$cr" "$ce")"
 
 game "$game_bin" "$tmp/play.script"
