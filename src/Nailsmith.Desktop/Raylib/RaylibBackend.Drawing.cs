@@ -87,7 +87,7 @@ public sealed partial class RaylibBackend
 
     /// <summary>
     /// The bars beside the content (black), the content's backdrop and the viewport's clear colour, each painted only
-    /// where it shows. The whole-window clear costs next to nothing; a rectangle costs as much as a picture over the
+    /// where it shows. The whole-window clear costs little; a rectangle costs as much as a picture over the
     /// screen on a software renderer, so the largest layer that shows goes into the clear and covered ones are skipped.
     /// A plain colour over the whole window (the splash's ground, a fade at its height) is that clear itself; under a
     /// solid picture over every pixel of the window (the menu's backdrop) there is no clear at all.

@@ -1,6 +1,5 @@
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
-using System.Text;
 
 namespace Nailsmith.Engine.Text;
 
@@ -82,8 +81,6 @@ public static unsafe class FontPackage
             if ((b & 0x80) == 0) break;
         }
         if (bytes < 0 || bytes > reader.RemainingBytes) throw new InvalidDataException("bad string length in the resource index");
-        var text = Encoding.UTF8.GetString(reader.CurrentPointer, bytes);
-        reader.Offset += bytes;
-        return text;
+        return reader.ReadUTF8(bytes);
     }
 }
