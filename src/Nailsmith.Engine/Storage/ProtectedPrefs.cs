@@ -32,9 +32,6 @@ public sealed class ProtectedPrefs
         secret = InstallationKey.LoadOrCreate(keyPath, log, out bool read);
         keyLost = !read && !store.IsEmpty;
         if (keyLost) log.Warning($"prefs: no {KeyFileName} could be read; the stored protected values are kept and signed anew");
-        // the first MAC loads and starts the crypto library, tens of milliseconds: here, where the world is
-        // built (off the window's thread in the desktop host), rather than in the first frame that reads a value
-        _ = HMACSHA256.HashData(secret, ReadOnlySpan<byte>.Empty);
     }
 
     /// <summary>
@@ -86,7 +83,7 @@ public sealed class ProtectedPrefs
     {
         if (!TryParseValue(text, out value)) return false;
         int colon = text.IndexOf(':');
-        Span<byte> stored = stackalloc byte[HMACSHA256.HashSizeInBytes];
+        Span<byte> stored = stackalloc byte[HmacSha256.HashSizeInBytes];
         if (Convert.FromHexString(text.AsSpan(colon + 1), stored, out _, out int written) != OperationStatus.Done
             || written != stored.Length) return false;
         return CryptographicOperations.FixedTimeEquals(stored, Mac(key, value));
@@ -100,6 +97,6 @@ public sealed class ProtectedPrefs
         BinaryPrimitives.WriteInt32LittleEndian(message, nameLength);
         Encoding.UTF8.GetBytes(key, message.AsSpan(4));
         BinaryPrimitives.WriteInt32LittleEndian(message.AsSpan(4 + nameLength), value);
-        return HMACSHA256.HashData(secret ??= InstallationKey.LoadOrCreate(keyPath, log, out _), message);
+        return HmacSha256.HashData(secret ??= InstallationKey.LoadOrCreate(keyPath, log, out _), message);
     }
 }
