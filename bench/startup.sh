@@ -2,8 +2,8 @@
 # The game against an empty Raylib window, side by side in one run, every figure as a ratio to the floor:
 # start to the first frame (the window's ground) and to the game's first frame (the splash), for the dotnet
 # build and the published Native AOT build, start to the main scene active less the start-up scene's wait,
-# peak memory after 1.5 s on the menu, CPU over 10 s of the menu and of a round at rest (medians too), and
-# the longest frame of 60 s of scripted play (between two buffer swaps).
+# peak memory after 1.5 s on the menu, CPU over 10 s of the menu and of a round at rest, and the longest frame
+# of 60 s of scripted play (between two buffer swaps); each for both builds, each a median of alternating runs.
 # Needs Xvfb (apt-get install -y xvfb xauth libgl1-mesa-dri libglx-mesa0) and, for the published build,
 # clang and zlib1g-dev. Usage: bash bench/startup.sh [runs]
 set -euo pipefail
@@ -83,18 +83,25 @@ cpu() { # cpu COMMAND...: per cent of one core over 10 s, from 4 s after the sta
   echo $(( (t1 - t0) * 100 / $(getconf CLK_TCK) / 10 ))
 }
 # one sample of each swings by a tenth or more on a shared machine, so these alternate too
-: > "$tmp/ce"; : > "$tmp/cm"; : > "$tmp/cr"
+: > "$tmp/ce"; : > "$tmp/cm"; : > "$tmp/cr"; : > "$tmp/cam"; : > "$tmp/car"
 for i in $(seq "$runs"); do
   cpu "$empty_bin" --seconds 16 >> "$tmp/ce"
   fresh; cpu "$game_bin" --data-dir "$tmp/data" --settings "$settings" --script "$tmp/menu-rest.script" >> "$tmp/cm"
+  fresh; cpu "$aot_bin" --data-dir "$tmp/data" --settings "$settings" --script "$tmp/menu-rest.script" >> "$tmp/cam"
   fresh; cpu "$game_bin" --data-dir "$tmp/data" --settings "$settings" --script "$tmp/round-rest.script" >> "$tmp/cr"
+  fresh; cpu "$aot_bin" --data-dir "$tmp/data" --settings "$settings" --script "$tmp/round-rest.script" >> "$tmp/car"
 done
-ce=$(median < "$tmp/ce"); cm=$(median < "$tmp/cm"); cr=$(median < "$tmp/cr")
+ce=$(median < "$tmp/ce"); cm=$(median < "$tmp/cm"); cr=$(median < "$tmp/cr"); cam=$(median < "$tmp/cam"); car=$(median < "$tmp/car")
 [ "${ce%.*}" -gt 0 ] || ce=1
-echo "CPU over 10 s: empty window drawing ${ce} %; menu ${cm} % = x$(ratio "$cm" "$ce"); round at rest ${cr} % = x$(ratio "$cr" "$ce")"
+echo "CPU over 10 s: empty window drawing ${ce} %"
+echo "  menu: dotnet ${cm} % = x$(ratio "$cm" "$ce"); published ${cam} % = x$(ratio "$cam" "$ce")"
+echo "  round at rest: dotnet ${cr} % = x$(ratio "$cr" "$ce"); published ${car} % = x$(ratio "$car" "$ce")"
 
-game "$game_bin" "$tmp/play.script"
-lg=$(log_ms 'Longest frame after the first:')
-game "$aot_bin" "$tmp/play.script"
-la=$(log_ms 'Longest frame after the first:')
-echo "longest frame after the first, 60 s of scripted play: dotnet ${lg} ms; published ${la} ms"
+# the longest frame is one moment of a minute: a single run says more about the machine's neighbours than the game
+plays=$(( runs < 3 ? runs : 3 ))
+: > "$tmp/lg"; : > "$tmp/la"
+for i in $(seq "$plays"); do
+  game "$game_bin" "$tmp/play.script"; log_ms 'Longest frame after the first:' >> "$tmp/lg"
+  game "$aot_bin" "$tmp/play.script"; log_ms 'Longest frame after the first:' >> "$tmp/la"
+done
+echo "longest frame after the first, 60 s of scripted play (median of $plays): dotnet $(median < "$tmp/lg") ms; published $(median < "$tmp/la") ms"
