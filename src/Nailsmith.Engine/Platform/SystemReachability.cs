@@ -7,21 +7,38 @@ namespace Nailsmith.Engine.Platform;
 /// Reachability from the network interfaces that are up: Ethernet or Wi-Fi is the local network, mobile broadband the
 /// carrier. Reading the interfaces costs about 70 kB of garbage and half a millisecond of file reads (20 ms the first
 /// time), and the connectivity probe asks twice at each of its checks, more than once a second, on the main thread; so
-/// they are read on a worker, from the start and then at most once per <see cref="MaxAge"/>, and an ask gets the latest
-/// answer at once.
+/// they are read on a worker, from the start, again whenever the system reports a change of network, and otherwise at
+/// most once per <see cref="MaxAge"/>; an ask gets the latest answer at once. (Read every second, their garbage alone
+/// grew the process by a dozen megabytes over its first minutes before the collector took it back.)
 /// </summary>
 public sealed class SystemReachability : INetworkReachability
 {
-    public static readonly TimeSpan MaxAge = TimeSpan.FromSeconds(1);
+    /// <summary>How old an answer may get when no change was reported: the reports are the system's, and one may be missed.</summary>
+    public static readonly TimeSpan MaxAge = TimeSpan.FromSeconds(30);
 
     readonly Func<NetworkReachability> read;
     readonly Func<TimeSpan> clock;
     readonly object gate = new();
     NetworkReachability latest = NetworkReachability.NotReachable;
     TimeSpan readAt;
+    /// <summary>A change of network was reported since the last read began.</summary>
+    bool stale;
     Task reading = Task.CompletedTask;
 
-    public SystemReachability() : this(ReadInterfaces, Elapsed()) { }
+    public SystemReachability() : this(ReadInterfaces, Elapsed(), WatchNetworkChanges) { }
+
+    static void WatchNetworkChanges(Action changed)
+    {
+        try
+        {
+            NetworkChange.NetworkAddressChanged += (_, _) => changed();
+            NetworkChange.NetworkAvailabilityChanged += (_, _) => changed();
+        }
+        catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException or IOException)
+        {
+            // no reports on this system: the answer is read again once it is old
+        }
+    }
 
     static Func<TimeSpan> Elapsed()
     {
@@ -31,11 +48,19 @@ public sealed class SystemReachability : INetworkReachability
 
     /// <param name="read">reads the interfaces (on a worker)</param>
     /// <param name="clock">time since some fixed point</param>
-    internal SystemReachability(Func<NetworkReachability> read, Func<TimeSpan> clock)
+    /// <param name="watch">subscribes the action given to the system's reports of a change of network</param>
+    internal SystemReachability(Func<NetworkReachability> read, Func<TimeSpan> clock, Action<Action> watch)
     {
         this.read = read;
         this.clock = clock;
         lock (gate) StartReading();
+        watch(Changed);
+    }
+
+    /// <summary>A change of network was reported (on any thread): the next ask reads the interfaces again.</summary>
+    void Changed()
+    {
+        lock (gate) stale = true;
     }
 
     /// <summary>The latest answer read; before the first read has come, none (which a probe counts as offline).</summary>
@@ -45,7 +70,7 @@ public sealed class SystemReachability : INetworkReachability
         {
             lock (gate)
             {
-                if (reading.IsCompleted && clock() - readAt >= MaxAge) StartReading();
+                if (reading.IsCompleted && (stale || clock() - readAt >= MaxAge)) StartReading();
                 return latest;
             }
         }
@@ -59,6 +84,7 @@ public sealed class SystemReachability : INetworkReachability
 
     void StartReading()
     {
+        stale = false;
         readAt = clock();
         reading = Task.Run(() =>
         {

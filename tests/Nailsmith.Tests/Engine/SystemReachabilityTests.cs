@@ -5,7 +5,7 @@ namespace Nailsmith.Tests.Engine;
 public class SystemReachabilityTests
 {
     [Fact]
-    public async Task The_interfaces_are_read_from_the_start_then_at_most_once_a_second_and_an_ask_never_waits_for_them()
+    public async Task The_interfaces_are_read_from_the_start_then_once_old_and_an_ask_never_waits_for_them()
     {
         var now = TimeSpan.Zero;
         int reads = 0;
@@ -16,20 +16,20 @@ public class SystemReachabilityTests
             gate.Wait();
             reads++;
             return answer;
-        }, () => now);
+        }, () => now, _ => { });
         await reachability.Reading;
         Assert.Equal((1, NetworkReachability.ReachableViaLocalAreaNetwork), (reads, reachability.Reachability));
 
-        // asked often within a second: the answer read at the start
+        // asked often while young: the answer read at the start
         answer = NetworkReachability.ReachableViaCarrierDataNetwork;
-        now = TimeSpan.FromSeconds(0.9);
+        now = SystemReachability.MaxAge - TimeSpan.FromSeconds(0.1);
         for (int i = 0; i < 5; i++) Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, reachability.Reachability);
         await reachability.Reading;
         Assert.Equal(1, reads);
 
-        // older than a second: the ask starts a read and gets the last answer while the read is slow
+        // old: the ask starts a read and gets the last answer while the read is slow
         gate.Reset();
-        now = TimeSpan.FromSeconds(1.0);
+        now = SystemReachability.MaxAge;
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, reachability.Reachability);
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, reachability.Reachability);
         gate.Set();
@@ -45,10 +45,37 @@ public class SystemReachabilityTests
         {
             gate.Wait();
             return NetworkReachability.ReachableViaLocalAreaNetwork;
-        }, () => TimeSpan.Zero);
+        }, () => TimeSpan.Zero, _ => { });
         Assert.Equal(NetworkReachability.NotReachable, reachability.Reachability);
         gate.Set();
         await reachability.Reading;
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, reachability.Reachability);
+    }
+
+    [Fact]
+    public async Task A_reported_change_of_network_has_the_next_ask_read_again_however_young_the_answer()
+    {
+        int reads = 0;
+        var answer = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Action? changed = null;
+        var reachability = new SystemReachability(() =>
+        {
+            reads++;
+            return answer;
+        }, () => TimeSpan.Zero, report => changed = report);
+        await reachability.Reading;
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, reachability.Reachability);
+        await reachability.Reading;
+        Assert.Equal(1, reads);
+
+        answer = NetworkReachability.NotReachable;
+        changed!();
+        _ = reachability.Reachability;
+        await reachability.Reading;
+        Assert.Equal((2, NetworkReachability.NotReachable), (reads, reachability.Reachability));
+        // the report is used up by that read
+        _ = reachability.Reachability;
+        await reachability.Reading;
+        Assert.Equal(2, reads);
     }
 }
