@@ -8,7 +8,7 @@ namespace Nailsmith.Engine.Storage;
 /// bytes a few times a session, and the platform's version loads the system's crypto library for it, which costs
 /// tens of milliseconds at start and megabytes resident for the whole run.
 /// </summary>
-public static class HmacSha256
+static class HmacSha256
 {
     public const int HashSizeInBytes = 32;
     const int BlockSize = 64;
@@ -94,8 +94,8 @@ public static class HmacSha256
             tail[0] = 0x80;
             BinaryPrimitives.WriteInt64BigEndian(tail[padding..], bits);
             Append(tail[..(padding + 8)]);
-            uint[] words = { a, b, c, d, e, f, g, h };
-            for (int i = 0; i < 8; i++) BinaryPrimitives.WriteUInt32BigEndian(digest[(4 * i)..], words[i]);
+            ReadOnlySpan<uint> words = [a, b, c, d, e, f, g, h];
+            for (int i = 0; i < words.Length; i++) BinaryPrimitives.WriteUInt32BigEndian(digest[(4 * i)..], words[i]);
         }
 
         void Compress(ReadOnlySpan<byte> chunk)
