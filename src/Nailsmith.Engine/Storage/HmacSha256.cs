@@ -30,30 +30,25 @@ static class HmacSha256
         Span<byte> block = stackalloc byte[BlockSize];
         block.Clear();
         // a key longer than a block is hashed down first
-        if (key.Length > BlockSize) Hash(key, block);
+        if (key.Length > BlockSize) Hash(key, ReadOnlySpan<byte>.Empty, block);
         else key.CopyTo(block);
 
         Span<byte> pad = stackalloc byte[BlockSize];
         for (int i = 0; i < BlockSize; i++) pad[i] = (byte)(block[i] ^ 0x36);
-        var inner = new Sha256();
-        inner.Append(pad);
-        inner.Append(message);
         Span<byte> innerHash = stackalloc byte[HashSizeInBytes];
-        inner.Finish(innerHash);
-
+        Hash(pad, message, innerHash);
         for (int i = 0; i < BlockSize; i++) pad[i] = (byte)(block[i] ^ 0x5c);
-        var outer = new Sha256();
-        outer.Append(pad);
-        outer.Append(innerHash);
         var mac = new byte[HashSizeInBytes];
-        outer.Finish(mac);
+        Hash(pad, innerHash, mac);
         return mac;
     }
 
-    static void Hash(ReadOnlySpan<byte> data, Span<byte> into)
+    /// <summary>The SHA-256 of the two pieces one after the other, into the first 32 bytes of <paramref name="into"/>.</summary>
+    static void Hash(ReadOnlySpan<byte> first, ReadOnlySpan<byte> second, Span<byte> into)
     {
         var h = new Sha256();
-        h.Append(data);
+        h.Append(first);
+        h.Append(second);
         h.Finish(into);
     }
 
