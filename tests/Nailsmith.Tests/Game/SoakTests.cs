@@ -41,7 +41,6 @@ public class SoakTests
             if (script.ToString().StartsWith("down", StringComparison.Ordinal) && h.Game.state == GameState.QUIT) continue;
             h.Run(script.ToString());
             var d = h.Dump();
-            if (seed == 11) File.AppendAllText(Environment.GetEnvironmentVariable("SOAK_OUT") ?? "/tmp/sln/soak.txt", script + " => " + d + "\n");
             Assert.InRange(d.GetProperty("lives").GetInt32(), 0, 3);
             Assert.True(Enum.TryParse<GameState>(d.GetProperty("state").GetString(), out _));
         }
