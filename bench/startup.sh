@@ -9,7 +9,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}
-settings=$(cd .. && pwd)/shared/dev-settings.json
+settings=$(pwd)/dev-settings.json
 startup_wait_ms=500
 
 dotnet build bench/EmptyWindow -c Release -v quiet -nologo >/dev/null
