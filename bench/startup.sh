@@ -12,7 +12,8 @@
 #   resize  the longest frame of a run whose menu is resized, against the same run without the resize
 #   cold    the splash and the longest frame with an empty shader cache (a player's first start)
 #   play    the longest frame of 60 s of scripted play (between two buffer swaps)
-#   soak    memory 1 minute and 11 minutes after the start, on the menu and in play (not run unless named: 11 min)
+#   soak    memory 1 minute and 11 minutes after the start, on the menu after a first round and in rounds one after
+#           another (not run unless named: 11 minutes)
 # Needs Xvfb and xdotool (apt-get install -y xvfb xauth xdotool libgl1-mesa-dri libglx-mesa0) and, for the
 # published builds, clang and zlib1g-dev. Usage: bash bench/startup.sh [runs] [rows...] (default 5, every row but soak)
 set -euo pipefail
@@ -201,8 +202,10 @@ fi
 
 if row soak; then
   # memory is not swayed by the neighbours as time is: the four runs go side by side, once
-  printf 'wait 661\nquit\n' > "$tmp/soak-menu.script"
-  { printf 'wait 1.6\ntap mainMenu_play\nwait 1\n'; strikes 270; printf 'quit\n'; } > "$tmp/soak-play.script"
+  # a round is two strikes and back to the menu, so no round ends on a screen the script cannot leave
+  round() { printf 'tap mainMenu_play\nwait 1\n'; strikes 2; printf 'key Escape\nwait 1.5\n'; }
+  { printf 'wait 1.6\n'; round; printf 'wait 661\nquit\n'; } > "$tmp/soak-menu.script"
+  { printf 'wait 1.6\n'; for _ in $(seq 80); do round; done; printf 'quit\n'; } > "$tmp/soak-play.script"
   pids=()
   for run in dotnet-menu dotnet-play published-menu published-play; do
     mkdir "$tmp/$run"; cp -R "$tmp/seasoned" "$tmp/$run/data"
