@@ -3,7 +3,7 @@
 # (the README's `dotnet run --project src/Nailsmith.Desktop -c Release`: that build, the program it starts) against the
 # floor built with `dotnet build -c Release`, the published Native AOT game against the floor published the same way.
 # The floor opens its window as the game does (same flags, same rasteriser thread cap, the frame rate set after its
-# first frame). Rows, each a median of alternating runs:
+# first frame); the game has a sound device (a null one) as a player's has. Rows, each a median of alternating runs:
 #   start   the game's first frame (the splash) and, beside it, the window's ground; the main scene active less the
 #           start-up scene's wait
 #   memory  peak memory from the start to 1.5 s after "Main scene active"
@@ -42,6 +42,10 @@ xvfb=$!
 trap 'kill $xvfb 2>/dev/null; rm -rf "$tmp"' EXIT
 for _ in $(seq 50); do [ -s "$tmp/display" ] && break; sleep 0.1; done
 export DISPLAY=:$(cat "$tmp/display")
+# a sound device, as a player has: ALSA's null sink, so the game's sound is made and played as it would be
+mkdir -p "$tmp/config/alsa"
+printf 'pcm.!default { type null }\n' > "$tmp/config/alsa/asoundrc"
+export XDG_CONFIG_HOME=$tmp/config
 echo "load before: $(uptime | sed 's/.*load average/load average/')"
 
 # a returning player: the consent answered once, so every measured run starts on the menu
