@@ -226,8 +226,10 @@ public static class Program
                 // the window showed its ground before this: the splash itself is the game's first frame
                 log.Info("First game frame drawn " + MillisecondsSinceStart() + " ms after start");
                 // the sounds are made on workers from here, the menu's loop first, so they cost the first frame
-                // nothing; the device plays each clip once it is there, a loop in step with its playhead
-                var sounds = GameApp.Sounds.Synthesise();
+                // nothing; the device plays each clip once it is there, a loop in step with its playhead. With no
+                // device none is made: not one would be heard
+                var sounds = backend.AudioDeviceOpened
+                    .ContinueWith(opened => opened.Result ? GameApp.Sounds.Synthesise() : Task.CompletedTask, TaskScheduler.Default).Unwrap();
                 sounds.ContinueWith(t => log.Warning("Sounds could not be made: " + t.Exception!.GetBaseException().Message),
                     TaskContinuationOptions.OnlyOnFaulted);
                 trim.WaitFor(() => mainSceneLogged);

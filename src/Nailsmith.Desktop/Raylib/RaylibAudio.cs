@@ -23,6 +23,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     readonly List<AudioChange> frameChanges = new();
     List<Command> incoming = new(), working = new();
     volatile bool stopping, unavailable;
+    readonly TaskCompletionSource<bool> opened = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public RaylibAudio(Log log)
     {
@@ -30,6 +31,9 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         thread = new Thread(Run) { IsBackground = true, Name = "Audio device" };
         thread.Start();
     }
+
+    /// <summary>True once the device plays, false when there is none or it failed: then no sound is ever heard.</summary>
+    public Task<bool> DeviceOpened => opened.Task;
 
     public void Sync(AudioSystem audio)
     {
@@ -53,6 +57,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             // sound is never worth the game: whatever went wrong, it plays on silently
             unavailable = true;
+            opened.TrySetResult(false);
             log.Warning("Sound stopped: " + e.Message);
         }
     }
@@ -65,8 +70,10 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             unavailable = true;
             log.Info("Audio device unavailable; the game plays on silently");
+            opened.SetResult(false);
             return;
         }
+        opened.SetResult(true);
         AudioPacer.Attach();
         var effects = new EffectVoices();
         var music = new MusicStreams();

@@ -74,6 +74,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     public DateTime GroundShown { get; }
 
     public IAudioOutput Audio => audio;
+    /// <summary>True once the sound device plays, false when there is none.</summary>
+    public Task<bool> AudioDeviceOpened => audio.DeviceOpened;
     public bool CloseRequested => WindowShouldClose();
     public bool Focused => IsWindowFocused();
     /// <summary>Seconds the last frame took, waiting included.</summary>
