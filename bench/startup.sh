@@ -118,7 +118,7 @@ cpu() { # cpu WxH OUT COMMAND...: per cent of one core over 8 s, the window resi
   local pid=$! t0 t1
   sleep 2; [ "$size" = 540x960 ] || resize $pid "${size%x*}" "${size#*x}"
   sleep 2; t0=$(ticks $pid); sleep 6
-  awk '/VmRSS/ {print $2}' "/proc/$pid/status" >> "$tmp/$out.m"
+  awk '/VmRSS/ {print $2}' "/proc/$pid/status" >> "$tmp/$out.m" || { echo "ended before 10 s: $*" >&2; tail -5 "$tmp/game.log" >&2; exit 1; }
   sleep 2; t1=$(ticks $pid)
   wait $pid || true
   awk -v d=$((t1 - t0)) -v hz="$(getconf CLK_TCK)" 'BEGIN {printf "%.1f\n", d * 100 / hz / 8}' >> "$tmp/$out"
