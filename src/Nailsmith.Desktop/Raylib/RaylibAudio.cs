@@ -84,10 +84,12 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             while (!stopping)
             {
-                wake.WaitOne(waiting.Count > 0 ? 20 : 250);
+                // a streamed loop is rendered ahead every 50 ms, well within its ring
+                wake.WaitOne(waiting.Count > 0 ? 20 : music.Streaming ? 50 : 250);
                 lock (gate) (incoming, working) = (working, incoming);
                 foreach (var c in working) Execute(c, effects, music, waiting);
                 working.Clear();
+                music.RenderAhead();
                 for (int i = waiting.Count - 1; i >= 0; i--)
                     if (waiting[i].Change.Clip!.IsReady)
                     {
@@ -145,7 +147,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         var clip = c.Clip!;
         int frame = (int)(c.StartAt * clip.SampleRate) % clip.Frames;
-        music.Play(c.Source, clip.Samples!, clip.Channels, clip.SampleRate, frame, c.Volume);
+        music.Play(c.Source, clip, frame, c.Volume);
     }
 
     public void Dispose()

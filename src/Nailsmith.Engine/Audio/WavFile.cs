@@ -2,12 +2,12 @@ using System.Buffers.Binary;
 
 namespace Nailsmith.Engine.Audio;
 
-/// <summary>Writes a clip as a plain 16-bit PCM WAV file.</summary>
+/// <summary>Writes a clip as a plain 16-bit PCM WAV file; a streamed loop, one round of it.</summary>
 public static class WavFile
 {
     public static void Write(AudioClip clip, Stream output)
     {
-        var pcm = clip.Samples ?? throw new InvalidOperationException($"clip {clip.Name} has no samples yet");
+        var pcm = clip.Samples ?? (clip.IsStreamed ? OneRound(clip) : throw new InvalidOperationException($"clip {clip.Name} has no samples yet"));
         int dataBytes = pcm.Length * 2;
         var header = new byte[44];
         var h = header.AsSpan();
@@ -27,6 +27,13 @@ public static class WavFile
         var data = new byte[dataBytes];
         for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(i * 2), pcm[i]);
         output.Write(data);
+    }
+
+    static short[] OneRound(AudioClip clip)
+    {
+        var pcm = new short[clip.Frames * clip.Channels];
+        clip.OpenStream(0).Read(pcm);
+        return pcm;
     }
 
     public static void Write(AudioClip clip, string path)

@@ -85,52 +85,19 @@ static class Synth
     public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
     /// <summary>A decaying sine (one mode of a struck body), from sample <paramref name="at"/>.</summary>
-    public static void Mode(Span<float> buf, int at, float freq, float amp, float decay, float attack = 0.0005f)
-    {
-        double w = 2 * Math.PI * freq / Rate;
-        double r = Math.Exp(-1.0 / (decay * Rate));
-        double c = Math.Cos(w) * r, s = Math.Sin(w) * r;
-        double re = 0, im = amp;
-        float attackFrames = Math.Max(1f, attack * Rate);
-        for (int i = at; i < buf.Length; i++)
-        {
-            int k = i - at;
-            float env = k < attackFrames ? k / attackFrames : 1f;
-            buf[i] += (float)im * env;
-            double nre = re * c - im * s;
-            im = re * s + im * c;
-            re = nre;
-            if (k > 64 && Math.Abs(im) + Math.Abs(re) < 1e-5) break;
-        }
-    }
+    public static void Mode(Span<float> buf, int at, float freq, float amp, float decay, float attack = 0.0005f) =>
+        new ModeTone(freq, amp, decay, attack).Add(buf[at..]);
 
     /// <summary>A sine whose pitch falls (or rises) from <paramref name="from"/> towards <paramref name="to"/>, decaying.</summary>
-    public static void Sweep(Span<float> buf, int at, float from, float to, float glide, float amp, float decay, float attack = 0.001f)
-    {
-        double phase = 0;
-        float attackFrames = Math.Max(1f, attack * Rate);
-        for (int i = at; i < buf.Length; i++)
-        {
-            float t = (i - at) / (float)Rate;
-            float f = to + (from - to) * MathF.Exp(-t / glide);
-            phase += 2 * Math.PI * f / Rate;
-            float env = MathF.Exp(-t / decay) * Math.Min(1f, (i - at) / attackFrames);
-            if (env < 1e-5f && t > attack) break;
-            buf[i] += amp * env * (float)Math.Sin(phase);
-        }
-    }
+    public static void Sweep(Span<float> buf, int at, float from, float to, float glide, float amp, float decay, float attack = 0.001f) =>
+        new SweepTone(from, to, glide, amp, decay, attack).Add(buf[at..]);
 
     /// <summary>A burst of filtered noise with an instant attack and an exponential decay.</summary>
     public static void Burst(Span<float> buf, int at, ref Noise noise, Biquad filter, float amp, float decay, float length = -1)
     {
-        int end = length < 0 ? buf.Length : Math.Min(buf.Length, at + Frames(length));
-        for (int i = at; i < end; i++)
-        {
-            float t = (i - at) / (float)Rate;
-            float env = MathF.Exp(-t / decay);
-            if (env < 1e-5f) break;
-            buf[i] += amp * env * filter.Process(noise.Next());
-        }
+        var burst = new NoiseBurst(noise, filter, amp, decay, length);
+        burst.Add(buf[at..]);
+        noise = burst.Noise;
     }
 
     /// <summary>Soft saturation: drives the sound into a smooth curve, which adds grit and evens the peaks.</summary>
@@ -145,5 +112,105 @@ static class Synth
     {
         int n = Math.Min(buf.Length, Frames(seconds));
         for (int i = 0; i < n; i++) buf[buf.Length - 1 - i] *= i / (float)n;
+    }
+}
+
+/// <summary>
+/// <see cref="Synth.Mode"/> as a tone that goes on where it stopped: each call adds the next samples, so a note can be
+/// rendered a piece at a time and come out the same as whole.
+/// </summary>
+struct ModeTone
+{
+    readonly double c, s;
+    readonly float attackFrames;
+    double re, im;
+    int k;
+    bool ended;
+
+    public ModeTone(float freq, float amp, float decay, float attack = 0.0005f)
+    {
+        double w = 2 * Math.PI * freq / Synth.Rate;
+        double r = Math.Exp(-1.0 / (decay * Synth.Rate));
+        c = Math.Cos(w) * r;
+        s = Math.Sin(w) * r;
+        re = 0;
+        im = amp;
+        attackFrames = Math.Max(1f, attack * Synth.Rate);
+    }
+
+    public void Add(Span<float> buf)
+    {
+        for (int i = 0; i < buf.Length && !ended; i++, k++)
+        {
+            float env = k < attackFrames ? k / attackFrames : 1f;
+            buf[i] += (float)im * env;
+            double nre = re * c - im * s;
+            im = re * s + im * c;
+            re = nre;
+            if (k > 64 && Math.Abs(im) + Math.Abs(re) < 1e-5) ended = true;
+        }
+    }
+}
+
+/// <summary><see cref="Synth.Sweep"/> a piece at a time, as <see cref="ModeTone"/>.</summary>
+struct SweepTone(float from, float to, float glide, float amp, float decay, float attack = 0.001f)
+{
+    double phase;
+    int k;
+    bool ended;
+
+    public void Add(Span<float> buf)
+    {
+        for (int i = 0; i < buf.Length && !ended; i++, k++)
+        {
+            float t = k / (float)Synth.Rate;
+            float f = to + (from - to) * MathF.Exp(-t / glide);
+            phase += 2 * Math.PI * f / Synth.Rate;
+            float env = MathF.Exp(-t / decay) * Math.Min(1f, k / Math.Max(1f, attack * Synth.Rate));
+            if (env < 1e-5f && t > attack)
+            {
+                ended = true;
+                break;
+            }
+            buf[i] += amp * env * (float)Math.Sin(phase);
+        }
+    }
+}
+
+/// <summary><see cref="Synth.Burst"/> a piece at a time, as <see cref="ModeTone"/>; <see cref="Noise"/> is the generator as far as it was drawn.</summary>
+struct NoiseBurst(Noise noise, Biquad filter, float amp, float decay, float length = -1)
+{
+    readonly int limit = length < 0 ? int.MaxValue : Synth.Frames(length);
+    Biquad filter = filter;
+    int k;
+    bool ended;
+
+    public Noise Noise = noise;
+
+    public void Add(Span<float> buf)
+    {
+        for (int i = 0; i < buf.Length && k < limit && !ended; i++, k++)
+        {
+            float t = k / (float)Synth.Rate;
+            float env = MathF.Exp(-t / decay);
+            if (env < 1e-5f)
+            {
+                ended = true;
+                break;
+            }
+            buf[i] += amp * env * filter.Process(Noise.Next());
+        }
+    }
+
+    /// <summary>Draws from the generator what the whole burst will, without sounding it: where a burst after it starts.</summary>
+    public readonly Noise NoiseAfter()
+    {
+        var n = Noise;
+        for (int j = 0; j < limit; j++)
+        {
+            if (MathF.Exp(-(j / (float)Synth.Rate) / decay) < 1e-5f) break;
+            n.Next();
+        }
+        return n;
     }
 }

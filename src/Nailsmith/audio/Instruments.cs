@@ -2,146 +2,224 @@ using static Nailsmith.Audio.Synth;
 
 namespace Nailsmith.Audio;
 
-/// <summary>The music's instruments: each renders one note into the mono buffer it is given, sized by <see cref="Length"/>.</summary>
+/// <summary>
+/// One note of an instrument, rendered a piece at a time: each call writes the next samples into a silent buffer,
+/// going on where the last call stopped, so a note rendered in pieces comes out the same to the bit as whole.
+/// </summary>
+abstract class Voice
+{
+    /// <summary>Samples rendered so far.</summary>
+    protected int Rendered;
+
+    public void Render(Span<float> silent)
+    {
+        Write(silent);
+        Rendered += silent.Length;
+    }
+
+    /// <summary>Samples <see cref="Rendered"/> onwards into <paramref name="b"/>, silent until then.</summary>
+    protected abstract void Write(Span<float> b);
+}
+
+/// <summary>The music's instruments: each note a <see cref="Voice"/> of its own.</summary>
 static class Instruments
 {
     /// <summary>A soft electric piano: a sine modulated by its own pitch, bright at the strike, mellow as it fades.</summary>
-    public static void Keys(Span<float> b, float freq, float dur, float vel)
+    public sealed class Keys(float freq, float dur, float vel) : Voice
     {
-        int hold = Frames(dur);
-        double pc = 0, pm = 0, pt = 0;
-        for (int i = 0; i < b.Length; i++)
+        readonly int hold = Frames(dur);
+        double pc, pm, pt;
+
+        protected override void Write(Span<float> b)
         {
-            float t = i / (float)Rate;
-            float index = 1.6f * MathF.Exp(-t / 0.35f) + 0.25f;
-            pm += 2 * Math.PI * freq / Rate;
-            pc += 2 * Math.PI * freq / Rate;
-            pt += 2 * Math.PI * freq * 14 / Rate;
-            float env = Math.Min(1f, t / 0.003f) * MathF.Exp(-t / 1.4f);
-            if (i > hold) env *= MathF.Exp(-(i - hold) / (0.12f * Rate));
-            float tine = 0.08f * MathF.Exp(-t / 0.02f) * (float)Math.Sin(pt);
-            b[i] = vel * env * ((float)Math.Sin(pc + index * Math.Sin(pm)) + tine);
+            for (int j = 0, i = Rendered; j < b.Length; j++, i++)
+            {
+                float t = i / (float)Rate;
+                float index = 1.6f * MathF.Exp(-t / 0.35f) + 0.25f;
+                pm += 2 * Math.PI * freq / Rate;
+                pc += 2 * Math.PI * freq / Rate;
+                pt += 2 * Math.PI * freq * 14 / Rate;
+                float env = Math.Min(1f, t / 0.003f) * MathF.Exp(-t / 1.4f);
+                if (i > hold) env *= MathF.Exp(-(i - hold) / (0.12f * Rate));
+                float tine = 0.08f * MathF.Exp(-t / 0.02f) * (float)Math.Sin(pt);
+                b[j] = vel * env * ((float)Math.Sin(pc + index * Math.Sin(pm)) + tine);
+            }
         }
     }
 
     /// <summary>A wooden bar struck with a soft mallet: the tone and two quick overtones.</summary>
-    public static void Mallet(Span<float> b, float freq, float vel, float decay = 0.35f)
+    public sealed class Mallet(float freq, float vel, float decay = 0.35f) : Voice
     {
-        Mode(b, 0, freq, vel, decay, 0.001f);
-        Mode(b, 0, freq * 4f, vel * 0.3f, 0.05f, 0.001f);
-        Mode(b, 0, freq * 10f, vel * 0.08f, 0.015f, 0.001f);
+        ModeTone tone = new(freq, vel, decay, 0.001f);
+        ModeTone second = new(freq * 4f, vel * 0.3f, 0.05f, 0.001f);
+        ModeTone third = new(freq * 10f, vel * 0.08f, 0.015f, 0.001f);
+
+        protected override void Write(Span<float> b)
+        {
+            tone.Add(b);
+            second.Add(b);
+            third.Add(b);
+        }
     }
 
     /// <summary>A round bass: the fundamental and two soft harmonics, gently attacked.</summary>
-    public static void Bass(Span<float> b, float freq, float dur, float vel)
+    public sealed class Bass(float freq, float dur, float vel) : Voice
     {
-        int hold = Frames(dur);
-        double p = 0;
-        for (int i = 0; i < b.Length; i++)
+        readonly int hold = Frames(dur);
+        double p;
+
+        protected override void Write(Span<float> b)
         {
-            float t = i / (float)Rate;
-            p += 2 * Math.PI * freq / Rate;
-            float env = Math.Min(1f, t / 0.006f) * MathF.Exp(-t / 1.5f);
-            if (i > hold) env *= MathF.Exp(-(i - hold) / (0.015f * Rate));
-            b[i] = vel * env * (float)(Math.Sin(p) + 0.25 * Math.Sin(2 * p) + 0.08 * Math.Sin(3 * p));
+            for (int j = 0, i = Rendered; j < b.Length; j++, i++)
+            {
+                float t = i / (float)Rate;
+                p += 2 * Math.PI * freq / Rate;
+                float env = Math.Min(1f, t / 0.006f) * MathF.Exp(-t / 1.5f);
+                if (i > hold) env *= MathF.Exp(-(i - hold) / (0.015f * Rate));
+                b[j] = vel * env * (float)(Math.Sin(p) + 0.25 * Math.Sin(2 * p) + 0.08 * Math.Sin(3 * p));
+            }
         }
     }
 
     /// <summary>A plucky bass: a sawtooth through a low-pass that closes quickly after the pluck.</summary>
-    public static void PluckBass(Span<float> b, float freq, float dur, float vel)
+    public sealed class PluckBass(float freq, float dur, float vel) : Voice
     {
-        int hold = Frames(dur);
-        var lp = Biquad.LowPass(2000, 1.1f);
-        double p = 0;
-        for (int i = 0; i < b.Length; i++)
+        readonly int hold = Frames(dur);
+        Biquad lp = Biquad.LowPass(2000, 1.1f);
+        double p;
+
+        protected override void Write(Span<float> b)
         {
-            float t = i / (float)Rate;
-            if ((i & 15) == 0) lp.Retune(Biquad.LowPass(220 + 1800 * MathF.Exp(-t / 0.06f), 1.1f));
-            p += freq / Rate;
-            float saw = (float)(2 * (p - Math.Floor(p)) - 1);
-            float sub = MathF.Sin(2 * MathF.PI * (float)(p - Math.Floor(p)));
-            float env = Math.Min(1f, t / 0.003f);
-            if (i > hold) env *= MathF.Exp(-(i - hold) / (0.01f * Rate));
-            b[i] = vel * env * (0.6f * lp.Process(saw) + 0.5f * sub);
+            for (int j = 0, i = Rendered; j < b.Length; j++, i++)
+            {
+                float t = i / (float)Rate;
+                if ((i & 15) == 0) lp.Retune(Biquad.LowPass(220 + 1800 * MathF.Exp(-t / 0.06f), 1.1f));
+                p += freq / Rate;
+                float saw = (float)(2 * (p - Math.Floor(p)) - 1);
+                float sub = MathF.Sin(2 * MathF.PI * (float)(p - Math.Floor(p)));
+                float env = Math.Min(1f, t / 0.003f);
+                if (i > hold) env *= MathF.Exp(-(i - hold) / (0.01f * Rate));
+                b[j] = vel * env * (0.6f * lp.Process(saw) + 0.5f * sub);
+            }
         }
     }
 
     /// <summary>A warm pad: two slightly detuned sawtooths, softly filtered, slow to rise and fall.</summary>
-    public static void Pad(Span<float> b, float freq, float dur, float vel)
+    public sealed class Pad(float freq, float dur, float vel) : Voice
     {
-        int hold = Frames(dur);
-        var lp = Biquad.LowPass(1100, 0.6f);
-        double p1 = 0, p2 = 0.37;
-        float f1 = freq * 1.004f, f2 = freq * 0.996f;
-        for (int i = 0; i < b.Length; i++)
+        readonly int hold = Frames(dur);
+        readonly float f1 = freq * 1.004f, f2 = freq * 0.996f;
+        Biquad lp = Biquad.LowPass(1100, 0.6f);
+        double p1, p2 = 0.37;
+
+        protected override void Write(Span<float> b)
         {
-            p1 += f1 / Rate;
-            p2 += f2 / Rate;
-            float saw = (float)(p1 - Math.Floor(p1) + p2 - Math.Floor(p2) - 1);
-            float env = Math.Min(1f, i / (0.45f * Rate));
-            if (i > hold) env *= MathF.Exp(-(i - hold) / (0.25f * Rate));
-            b[i] = vel * env * lp.Process(saw);
+            for (int j = 0, i = Rendered; j < b.Length; j++, i++)
+            {
+                p1 += f1 / Rate;
+                p2 += f2 / Rate;
+                float saw = (float)(p1 - Math.Floor(p1) + p2 - Math.Floor(p2) - 1);
+                float env = Math.Min(1f, i / (0.45f * Rate));
+                if (i > hold) env *= MathF.Exp(-(i - hold) / (0.25f * Rate));
+                b[j] = vel * env * lp.Process(saw);
+            }
         }
     }
 
     /// <summary>A plucked string (a noise burst ringing in a short delay line).</summary>
-    public static void Pluck(Span<float> b, float freq, float vel)
+    public sealed class Pluck : Voice
     {
-        int period = Math.Max(2, (int)MathF.Round(Rate / freq));
-        var line = new float[period];
-        var n = new Noise((uint)period);
-        var soften = Biquad.LowPass(freq * 6);
-        for (int i = 0; i < period; i++) line[i] = soften.Process(n.Next());
-        float last = 0;
-        for (int i = 0; i < b.Length; i++)
+        readonly float vel;
+        readonly float[] line;
+        float last;
+
+        public Pluck(float freq, float vel)
         {
-            int k = i % period;
-            float v = line[k];
-            line[k] = 0.996f * 0.5f * (v + last);
-            last = v;
-            b[i] = vel * v * Math.Min(1f, i / 40f);
+            this.vel = vel;
+            int period = Math.Max(2, (int)MathF.Round(Rate / freq));
+            line = new float[period];
+            var n = new Noise((uint)period);
+            var soften = Biquad.LowPass(freq * 6);
+            for (int i = 0; i < period; i++) line[i] = soften.Process(n.Next());
+        }
+
+        protected override void Write(Span<float> b)
+        {
+            for (int j = 0, i = Rendered; j < b.Length; j++, i++)
+            {
+                int k = i % line.Length;
+                float v = line[k];
+                line[k] = 0.996f * 0.5f * (v + last);
+                last = v;
+                b[j] = vel * v * Math.Min(1f, i / 40f);
+            }
         }
     }
 
-    public static void Kick(Span<float> b, float vel)
+    public sealed class Kick(float vel) : Voice
     {
-        var n = new Noise(11);
-        Sweep(b, 0, 150, 46, 0.03f, vel, 0.22f, 0.001f);
-        Burst(b, 0, ref n, Biquad.BandPass(3000, 0.8f), vel * 0.3f, 0.003f);
-    }
+        SweepTone body = new(150, 46, 0.03f, vel, 0.22f, 0.001f);
+        NoiseBurst click = new(new Noise(11), Biquad.BandPass(3000, 0.8f), vel * 0.3f, 0.003f);
 
-    public static void Snare(Span<float> b, float vel)
-    {
-        var n = new Noise(12);
-        Burst(b, 0, ref n, Biquad.BandPass(1900, 0.7f), vel * 1.4f, 0.1f);
-        Burst(b, 0, ref n, Biquad.HighPass(6000), vel * 0.4f, 0.05f);
-        Sweep(b, 0, 230, 185, 0.01f, vel * 0.5f, 0.05f);
+        protected override void Write(Span<float> b)
+        {
+            body.Add(b);
+            click.Add(b);
+        }
     }
 
     /// <summary>Three quick bursts and a tail, like hands clapped together.</summary>
-    public static void Clap(Span<float> b, float vel)
+    public sealed class Clap : Voice
     {
-        var n = new Noise(13);
-        for (int k = 0; k < 3; k++) Burst(b, Frames(0.009f * k), ref n, Biquad.BandPass(1400, 1f), vel * 1.2f, 0.006f, 0.012f);
-        Burst(b, Frames(0.027f), ref n, Biquad.BandPass(1400, 0.8f), vel * 1.2f, 0.08f);
+        // one noise generator runs through the bursts in turn: each starts where the one before left it
+        readonly NoiseBurst[] bursts = new NoiseBurst[4];
+        readonly int[] starts = new int[4];
+
+        public Clap(float vel)
+        {
+            var n = new Noise(13);
+            for (int k = 0; k < bursts.Length; k++)
+            {
+                bool tail = k == bursts.Length - 1;
+                starts[k] = tail ? Frames(0.027f) : Frames(0.009f * k);
+                bursts[k] = tail
+                    ? new NoiseBurst(n, Biquad.BandPass(1400, 0.8f), vel * 1.2f, 0.08f)
+                    : new NoiseBurst(n, Biquad.BandPass(1400, 1f), vel * 1.2f, 0.006f, 0.012f);
+                n = bursts[k].NoiseAfter();
+            }
+        }
+
+        protected override void Write(Span<float> b)
+        {
+            for (int k = 0; k < bursts.Length; k++)
+            {
+                int from = Math.Max(0, starts[k] - Rendered);
+                if (from < b.Length) bursts[k].Add(b[from..]);
+            }
+        }
     }
 
-    public static void Hat(Span<float> b, float vel, float decay = 0.03f)
+    public sealed class Hat(float vel, float decay = 0.03f) : Voice
     {
-        var n = new Noise(14);
-        Burst(b, 0, ref n, Biquad.HighPass(7500), vel, decay);
+        NoiseBurst burst = new(new Noise(14), Biquad.HighPass(7500), vel, decay);
+
+        protected override void Write(Span<float> b) => burst.Add(b);
     }
 
     /// <summary>A shaker: bright noise that swells for a moment before it falls.</summary>
-    public static void Shaker(Span<float> b, float vel)
+    public sealed class Shaker(float vel) : Voice
     {
-        var n = new Noise(15);
-        var band = Biquad.BandPass(6500, 0.9f);
-        for (int i = 0; i < b.Length; i++)
+        Noise n = new(15);
+        Biquad band = Biquad.BandPass(6500, 0.9f);
+
+        protected override void Write(Span<float> b)
         {
-            float t = i / (float)Rate;
-            float env = t < 0.012f ? t / 0.012f : MathF.Exp(-(t - 0.012f) / 0.03f);
-            b[i] = vel * env * band.Process(n.Next());
+            for (int j = 0, i = Rendered; j < b.Length; j++, i++)
+            {
+                float t = i / (float)Rate;
+                float env = t < 0.012f ? t / 0.012f : MathF.Exp(-(t - 0.012f) / 0.03f);
+                b[j] = vel * env * band.Process(n.Next());
+            }
         }
     }
 }

@@ -41,23 +41,24 @@ static class Mastering
         }
     }
 
-    /// <summary>Music: both sides levelled together to a peak, rounded off under the ceiling, interleaved.</summary>
-    public static short[] MusicToPcm(Span<float> left, Span<float> right, float level)
+    /// <summary>Music, a piece of one side: scaled by the gain that levels the loop's peak, then rounded off under the ceiling.</summary>
+    public static void Shape(Span<float> x, float gain)
     {
-        float g = level / Math.Max(1e-6f, Math.Max(Peak(left), Peak(right)));
-        Scale(left, g);
-        Scale(right, g);
-        Knee(left);
-        Knee(right);
-        float p = Math.Max(Peak(left), Peak(right));
-        float under = p > Ceiling ? Ceiling / p : 1f;
-        var pcm = new short[left.Length * 2];
+        Scale(x, gain);
+        Knee(x);
+    }
+
+    /// <summary>
+    /// Both sides of a shaped piece of music as interleaved 16-bit samples at the start of <paramref name="into"/>. A loop
+    /// levelled under the ceiling stays under it once rounded off, as the knee only ever lowers a sample.
+    /// </summary>
+    public static void ToPcm(ReadOnlySpan<float> left, ReadOnlySpan<float> right, Span<short> into)
+    {
         for (int i = 0; i < left.Length; i++)
         {
-            pcm[2 * i] = ToSample(left[i] * under);
-            pcm[2 * i + 1] = ToSample(right[i] * under);
+            into[2 * i] = ToSample(left[i]);
+            into[2 * i + 1] = ToSample(right[i]);
         }
-        return pcm;
     }
 
     static void Scale(Span<float> x, float g)

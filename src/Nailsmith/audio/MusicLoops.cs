@@ -68,10 +68,10 @@ static class MusicLoops
     };
 
     /// <summary>Keys and a warm pad over a round bass, a marimba tune and a light shaker.</summary>
-    public static short[] Menu(MixSpace space)
+    public static LoopScore Menu()
     {
         float spb = 60f / MenuBpm;
-        var mix = new LoopMix(MenuFrames, spb, space);
+        var score = new LoopScore(MenuFrames, spb);
         for (int bar = 0; bar < Bars; bar++)
         {
             var (chord, bass) = MenuChords[bar];
@@ -80,32 +80,33 @@ static class MusicLoops
             {
                 float pan = -0.3f + 0.2f * k;
                 float f = Midi(chord[k]);
-                mix.Add(b0 + 0.01f * k, 1.4f * spb + 0.35f, b => Keys(b, f, 1.4f * spb, 0.16f), pan);
-                mix.Add(b0 + 2.5f, 0.9f * spb + 0.35f, b => Keys(b, f, 0.9f * spb, 0.1f), pan);
-                mix.Add(b0, 3.6f * spb + 0.8f, b => Pad(b, f, 3.6f * spb, 0.05f), -pan);
+                score.Add(b0 + 0.01f * k, 1.4f * spb + 0.35f, () => new Keys(f, 1.4f * spb, 0.16f), pan);
+                score.Add(b0 + 2.5f, 0.9f * spb + 0.35f, () => new Keys(f, 0.9f * spb, 0.1f), pan);
+                score.Add(b0, 3.6f * spb + 0.8f, () => new Pad(f, 3.6f * spb, 0.05f), -pan);
             }
-            mix.Add(b0, 2.4f * spb + 0.06f, b => Bass(b, Midi(bass), 2.4f * spb, 0.42f));
-            mix.Add(b0 + 2.5f, 1.3f * spb + 0.06f, b => Bass(b, Midi(bass + 7), 1.3f * spb, 0.32f));
+            score.Add(b0, 2.4f * spb + 0.06f, () => new Bass(Midi(bass), 2.4f * spb, 0.42f));
+            score.Add(b0 + 2.5f, 1.3f * spb + 0.06f, () => new Bass(Midi(bass + 7), 1.3f * spb, 0.32f));
             for (int e = 0; e < 8; e++)
             {
                 float vel = e % 2 == 1 ? 0.05f : 0.03f;
-                mix.Add(b0 + 0.5f * e, 0.12f, b => Shaker(b, vel), 0.4f);
+                score.Add(b0 + 0.5f * e, 0.12f, () => new Shaker(vel), 0.4f);
             }
         }
         foreach (var (beat, note, length) in MenuTune)
         {
             float decay = 0.3f + 0.15f * length;
-            mix.Add(beat, 3 * decay, b => Mallet(b, Midi(note), 0.3f, decay), 0.15f);
+            score.Add(beat, 3 * decay, () => new Mallet(Midi(note), 0.3f, decay), 0.15f);
         }
-        mix.Reverb(0.35f, size: 0.84f);
-        return mix.ToPcm(0.8f);
+        score.Room(0.35f, size: 0.84f);
+        score.Level = 0.8f;
+        return score;
     }
 
     /// <summary>Four on the floor with claps, a bouncing octave bass, off-beat marimba chords and a plucked tune.</summary>
-    public static short[] Gameplay(MixSpace space)
+    public static LoopScore Gameplay()
     {
         float spb = 60f / GameplayBpm;
-        var mix = new LoopMix(GameplayFrames, spb, space);
+        var score = new LoopScore(GameplayFrames, spb);
         for (int bar = 0; bar < Bars; bar++)
         {
             var (chord, bass) = GameplayChords[bar];
@@ -113,29 +114,30 @@ static class MusicLoops
             for (int beat = 0; beat < BeatsPerBar; beat++)
             {
                 float t = b0 + beat;
-                mix.Add(t, 0.4f, b => Kick(b, 0.75f));
-                if (beat % 2 == 1) mix.Add(t, 0.3f, b => Clap(b, 0.45f), 0.05f);
-                mix.Add(t + 0.5f, 0.18f, b => Hat(b, 0.22f), 0.35f);
-                mix.Add(t + 0.25f, 0.09f, b => Hat(b, 0.08f, 0.015f), -0.3f);
-                mix.Add(t + 0.75f, 0.09f, b => Hat(b, 0.08f, 0.015f), -0.3f);
+                score.Add(t, 0.4f, () => new Kick(0.75f));
+                if (beat % 2 == 1) score.Add(t, 0.3f, () => new Clap(0.45f), 0.05f);
+                score.Add(t + 0.5f, 0.18f, () => new Hat(0.22f), 0.35f);
+                score.Add(t + 0.25f, 0.09f, () => new Hat(0.08f, 0.015f), -0.3f);
+                score.Add(t + 0.75f, 0.09f, () => new Hat(0.08f, 0.015f), -0.3f);
                 for (int k = 0; k < chord.Length; k++)
                 {
                     float f = Midi(chord[k] + 12);
-                    mix.Add(t + 0.5f + 0.005f * k, 0.36f, b => Mallet(b, f, 0.09f, 0.12f), -0.35f + 0.25f * k);
+                    score.Add(t + 0.5f + 0.005f * k, 0.36f, () => new Mallet(f, 0.09f, 0.12f), -0.35f + 0.25f * k);
                 }
-                mix.Add(t, 0.42f * spb + 0.04f, b => PluckBass(b, Midi(bass), 0.42f * spb, 0.5f));
-                mix.Add(t + 0.5f, 0.35f * spb + 0.04f, b => PluckBass(b, Midi(bass + 12), 0.35f * spb, 0.32f));
+                score.Add(t, 0.42f * spb + 0.04f, () => new PluckBass(Midi(bass), 0.42f * spb, 0.5f));
+                score.Add(t + 0.5f, 0.35f * spb + 0.04f, () => new PluckBass(Midi(bass + 12), 0.35f * spb, 0.32f));
             }
             if (bar % 2 == 0)
-                foreach (var note in chord) mix.Add(b0, 7.5f * spb + 0.8f, b => Pad(b, Midi(note), 7.5f * spb, 0.025f), 0.1f);
+                foreach (var note in chord) score.Add(b0, 7.5f * spb + 0.8f, () => new Pad(Midi(note), 7.5f * spb, 0.025f), 0.1f);
         }
         foreach (var (beat, note, length) in GameplayTune)
         {
             float ring = 0.25f + 0.35f * length;
-            mix.Add(beat, ring, b => Pluck(b, Midi(note), 0.42f), 0.2f);
-            mix.Add(beat, 0.3f, b => Mallet(b, Midi(note + 12), 0.05f, 0.1f), -0.2f);
+            score.Add(beat, ring, () => new Pluck(Midi(note), 0.42f), 0.2f);
+            score.Add(beat, 0.3f, () => new Mallet(Midi(note + 12), 0.05f, 0.1f), -0.2f);
         }
-        mix.Reverb(0.18f, size: 0.78f);
-        return mix.ToPcm(0.85f);
+        score.Room(0.18f, size: 0.78f);
+        score.Level = 0.85f;
+        return score;
     }
 }

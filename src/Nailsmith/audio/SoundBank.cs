@@ -3,13 +3,13 @@ using Nailsmith.Engine.Audio;
 namespace Nailsmith.Audio;
 
 /// <summary>
-/// Every sound of the game. The clips exist, with their lengths, from the start; their samples are made
-/// by <see cref="Synthesise"/> on worker threads: the menu's loop first, as the menu shows soon after the splash and
-/// no effect can be asked for before it does, then the short effects, then the round's loop.
+/// Every sound of the game. The clips exist, with their lengths, from the start; <see cref="Synthesise"/> makes them on
+/// worker threads: the effects' samples on one, and on another the music's levels, the menu's loop first as the menu
+/// shows soon after the splash. The loops are never made whole: each plays from a stream that renders it as it goes.
 /// </summary>
 public sealed class SoundBank
 {
-    readonly List<(AudioClip Clip, Func<MixSpace, short[]> Make, bool IsEffect)> recipes = new();
+    readonly List<(AudioClip Clip, Action Make, bool IsEffect)> recipes = new();
     readonly object gate = new();
     Task? synthesis;
 
@@ -46,31 +46,41 @@ public sealed class SoundBank
     AudioClip Effect(string name, float seconds, Func<float[]> make)
     {
         var clip = new AudioClip(name, Synth.Rate, 1, Synth.Frames(seconds));
-        recipes.Add((clip, _ => { var x = make(); Mastering.Effect(x); return Mastering.ToPcm(x); }, true));
+        recipes.Add((clip, () =>
+        {
+            var x = make();
+            Mastering.Effect(x);
+            clip.SetSamples(Mastering.ToPcm(x));
+        }, true));
         return clip;
     }
 
-    AudioClip Music(string name, int frames, Func<MixSpace, short[]> make)
+    AudioClip Music(string name, int frames, Func<LoopScore> write)
     {
         var clip = new AudioClip(name, Synth.Rate, 2, frames);
-        recipes.Add((clip, make, false));
+        recipes.Add((clip, () =>
+        {
+            var score = write();
+            var levels = LoopLevels.Measure(score);
+            clip.SetStream(start => new LoopStream(score, levels, start));
+        }, false));
         return clip;
     }
 
-    /// <summary>Starts making the samples, once; the task ends when every clip has them.</summary>
+    /// <summary>Starts making the clips, once; the task ends when every clip has its samples or its stream.</summary>
     public Task Synthesise()
     {
         lock (gate)
         {
-            return synthesis ??= Task.Run(() =>
-            {
-                // one loop after the other, in the same memory: each needs megabytes while it is mixed
-                var space = new MixSpace();
-                foreach (var r in recipes.Where(r => r.Clip == MenuMusic)) Fill(r.Clip, r.Make, space);
-                foreach (var r in recipes.Where(r => r.Clip != MenuMusic)) Fill(r.Clip, r.Make, space);
-            });
+            return synthesis ??= Task.WhenAll(
+                Task.Run(() =>
+                {
+                    foreach (var r in recipes.Where(r => !r.IsEffect)) r.Make();
+                }),
+                Task.Run(() =>
+                {
+                    foreach (var r in recipes.Where(r => r.IsEffect)) r.Make();
+                }));
         }
     }
-
-    static void Fill(AudioClip clip, Func<MixSpace, short[]> make, MixSpace space) => clip.SetSamples(make(space));
 }

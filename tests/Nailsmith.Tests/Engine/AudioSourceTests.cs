@@ -77,6 +77,45 @@ public class AudioSourceTests
         Assert.Throws<InvalidOperationException>(() => clip.SetSamples(new short[20]));
     }
 
+    sealed class CountingStream : ILoopStream
+    {
+        short next;
+
+        public void Read(Span<short> into)
+        {
+            for (int i = 0; i < into.Length; i++) into[i] = next++;
+        }
+    }
+
+    [Fact]
+    public void AStreamedClipIsReadyOnceItsStreamArrivesAndTakesNoSamplesBesideIt()
+    {
+        var clip = new AudioClip("loop", 44100, 2, 3);
+        Assert.Throws<InvalidOperationException>(() => clip.OpenStream(0));
+        clip.SetStream(_ => new CountingStream());
+        Assert.True(clip.IsReady);
+        Assert.True(clip.IsStreamed);
+        Assert.Null(clip.Samples);
+        Assert.Throws<InvalidOperationException>(() => clip.SetSamples(new short[6]));
+        Assert.Throws<InvalidOperationException>(() => clip.SetStream(_ => new CountingStream()));
+
+        var inMemory = new AudioClip("pcm", 44100, 1, new short[4]);
+        Assert.False(inMemory.IsStreamed);
+        Assert.Throws<InvalidOperationException>(() => inMemory.SetStream(_ => new CountingStream()));
+    }
+
+    [Fact]
+    public void AStreamedClipIsWrittenAsOneRoundFromItsStart()
+    {
+        var clip = new AudioClip("loop", 22050, 2, 3);
+        clip.SetStream(_ => new CountingStream());
+        using var ms = new MemoryStream();
+        WavFile.Write(clip, ms);
+        var b = ms.ToArray();
+        Assert.Equal(44 + 12, b.Length);
+        Assert.Equal(new short[] { 0, 1, 2, 3, 4, 5 }, Enumerable.Range(0, 6).Select(i => BitConverter.ToInt16(b, 44 + 2 * i)));
+    }
+
     [Fact]
     public void WavFileCarriesTheFormatAndTheSamples()
     {
