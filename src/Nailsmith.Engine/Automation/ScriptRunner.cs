@@ -8,7 +8,8 @@ namespace Nailsmith.Engine.Automation;
 
 /// <summary>
 /// Plays a script as input, one frame at a time. Input commands take one frame each
-/// (a tap two: press, then release); dump, focus, screenshot and quit take none.
+/// (a tap two: press, then release); dump, focus, screenshot and quit take none. Keys and pad buttons
+/// put down stay held, and an axis stays where it was set, until a later line changes them.
 /// </summary>
 public sealed class ScriptRunner : IInputSource
 {
@@ -29,6 +30,10 @@ public sealed class ScriptRunner : IInputSource
     Vector2 pointer;
     TouchPhase? phase;
     Key pressKey;
+    // held until their up line, declared to the input every frame as a window's poll does
+    readonly HashSet<Key> heldKeys = new();
+    readonly HashSet<PadButton> heldButtons = new();
+    readonly float?[] axes = new float?[Enum.GetValues<PadAxis>().Length];
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, World world, IBackend backend, TextWriter output, Func<string> dump)
     {
@@ -121,6 +126,21 @@ public sealed class ScriptRunner : IInputSource
             case ScriptVerb.Key:
                 pressKey = Enum.Parse<Key>(c.Text);
                 return true;
+            case ScriptVerb.KeyDown:
+                heldKeys.Add(Enum.Parse<Key>(c.Text));
+                return true;
+            case ScriptVerb.KeyUp:
+                heldKeys.Remove(Enum.Parse<Key>(c.Text));
+                return true;
+            case ScriptVerb.PadDown:
+                heldButtons.Add(Enum.Parse<PadButton>(c.Text));
+                return true;
+            case ScriptVerb.PadUp:
+                heldButtons.Remove(Enum.Parse<PadButton>(c.Text));
+                return true;
+            case ScriptVerb.PadAxis:
+                axes[(int)Enum.Parse<PadAxis>(c.Text)] = c.X;
+                return true;
             case ScriptVerb.Focus:
                 world.NotifyFocus(c.Flag);
                 return false;
@@ -146,6 +166,10 @@ public sealed class ScriptRunner : IInputSource
             input.PointerPosition = pointer;
         }
         if (pressKey != Key.None) input.PressKey(pressKey);
+        foreach (var k in heldKeys) input.SetKey(k, true);
+        foreach (var b in heldButtons) input.SetButton(b, true);
+        for (int i = 0; i < axes.Length; i++)
+            if (axes[i] is { } v) input.SetAxis((PadAxis)i, v);
     }
 
     Vector2 FromReference(float x, float y) =>

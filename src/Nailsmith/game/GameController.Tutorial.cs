@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nailsmith.Engine.Input;
 using Nailsmith.Engine.Tweens;
 using Nailsmith.Progression;
 
@@ -35,6 +36,22 @@ public sealed partial class GameController
             ui.tutorial_animator.StopPlayback();
             ui.tutorial_animator.Enabled = false;
         }
+    }
+
+    InputDevice namedDevice = InputDevice.Pointer;
+
+    /// <summary>The instruction names the controls last used: the drag for the pointer, the keys or the pad's buttons.</summary>
+    void NameTutorialControls()
+    {
+        var device = World.Input.LastDevice;
+        if (device == namedDevice) return;
+        namedDevice = device;
+        gameUI.tutorial_instruction.Text = World.Localization.Get(device switch
+        {
+            InputDevice.Keyboard => "TUTORIAL_HINT_KEYS",
+            InputDevice.Gamepad => "TUTORIAL_HINT_PAD",
+            _ => "TUTORIAL_HINT",
+        });
     }
 
     void ShowReleaseHint()
