@@ -28,6 +28,8 @@ public sealed class ScriptRunner : IInputSource
     bool tapReleasePending;
     bool held;
     Vector2 pointer;
+    // from the first line that places it, the pointer is where the script left it, held or not (a mouse moved)
+    bool pointerPlaced;
     TouchPhase? phase;
     Key pressKey;
     // held until their up line, declared to the input every frame as a window's poll does
@@ -100,17 +102,20 @@ public sealed class ScriptRunner : IInputSource
             case ScriptVerb.Tap:
             case ScriptVerb.Link:
                 pointer = c.Verb == ScriptVerb.Tap ? ElementCentre(c) : LinkCentre(c);
+                pointerPlaced = true;
                 phase = TouchPhase.Began;
                 held = true;
                 tapReleasePending = true;
                 return true;
             case ScriptVerb.Down:
                 pointer = FromReference(c.X, c.Y);
+                pointerPlaced = true;
                 phase = TouchPhase.Began;
                 held = true;
                 return true;
             case ScriptVerb.Move:
                 pointer = FromReference(c.X, c.Y);
+                pointerPlaced = true;
                 phase = held ? TouchPhase.Moved : null;
                 return true;
             case ScriptVerb.Up:
@@ -160,11 +165,8 @@ public sealed class ScriptRunner : IInputSource
 
     public void Apply(InputState input)
     {
-        if (phase is { } p)
-        {
-            input.AddTouch(new Touch(0, pointer, p));
-            input.PointerPosition = pointer;
-        }
+        if (phase is { } p) input.AddTouch(new Touch(0, pointer, p));
+        if (pointerPlaced) input.PointerPosition = pointer;
         if (pressKey != Key.None) input.PressKey(pressKey);
         foreach (var k in heldKeys) input.SetKey(k, true);
         foreach (var b in heldButtons) input.SetButton(b, true);

@@ -44,6 +44,8 @@ public sealed class FocusNavigator
     internal void Process(InputState input)
     {
         Current = null;
+        // a platform surface over the game (a video) has the keys: nothing of the game's is focused meanwhile
+        if (input.KeysCaptured) return;
         if (input.LastDevice == InputDevice.Pointer)
         {
             // hidden until the next key or pad input, which only shows it
@@ -66,8 +68,32 @@ public sealed class FocusNavigator
         {
             if (key != Key.None) input.Consume(key);
             else input.Consume(PadButton.South);
-            if (!justShown) Activate(target);
+            if (!justShown)
+            {
+                Activate(target);
+                // what the click opened or closed takes the focus in this same frame
+                Gather();
+                Settle();
+            }
         }
+        Publish();
+    }
+
+    /// <summary>
+    /// Settles the focus again on what the frame's updates left shown (a panel the back key closed, a screen that
+    /// came in); whoever draws the focus calls it before reading <see cref="Current"/>.
+    /// </summary>
+    public void Refresh(InputState input)
+    {
+        Current = null;
+        if (input.KeysCaptured || input.LastDevice == InputDevice.Pointer) return;
+        Gather();
+        Settle();
+        Publish();
+    }
+
+    void Publish()
+    {
         if (focused is { } f && IndexOf(f) is var i and >= 0)
         {
             Current = f;

@@ -8,6 +8,7 @@ namespace Nailsmith.Presentation;
 /// <summary>
 /// Draws the keys' focus: a gold glow round the control it rests on, over the rest of the interface, gently
 /// breathing so the eye finds it. Hidden while the pointer is in use or nothing can take the focus.
+/// Made after the game's other components, so it updates after them.
 /// </summary>
 public sealed class FocusRing : Component
 {
@@ -23,6 +24,8 @@ public sealed class FocusRing : Component
     protected override void Update()
     {
         var focus = World.Ui.Focus;
+        // after the game's own updates, which may have opened or closed what the focus rests on
+        focus.Refresh(World.Input);
         if (focus.Current == null)
         {
             if (ring.SceneObject.ActiveSelf) ring.SceneObject.SetActive(false);
