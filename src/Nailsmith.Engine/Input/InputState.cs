@@ -20,21 +20,14 @@ public sealed class InputState
     readonly HashSet<Key> held = new(), heldBefore = new(), down = new();
     readonly HashSet<PadButton> padHeld = new(), padHeldBefore = new(), padDown = new();
     readonly float[] axes = new float[AxisCount], axesBefore = new float[AxisCount];
-    Vector2 pointer;
+    Vector2 pointerBefore;
+    bool keysOrPadThisFrame;
 
     public int TouchCount => touches.Count;
     public Touch GetTouch(int i) => touches[i];
 
-    /// <summary>Pointer position in screen pixels (top-left origin); a change of it is the pointer in use.</summary>
-    public Vector2 PointerPosition
-    {
-        get => pointer;
-        set
-        {
-            if (value != pointer) LastDevice = InputDevice.Pointer;
-            pointer = value;
-        }
-    }
+    /// <summary>Pointer position in screen pixels (top-left origin); where a frame leaves it other than the last, the pointer is in use.</summary>
+    public Vector2 PointerPosition { get; set; }
 
     /// <summary>The mouse wheel this frame, in notches, positive turned away from the player.</summary>
     public float WheelSteps { get; set; }
@@ -75,6 +68,20 @@ public sealed class InputState
         Array.Copy(axes, axesBefore, axes.Length);
         Array.Clear(axes);
         WheelSteps = 0;
+        pointerBefore = PointerPosition;
+        keysOrPadThisFrame = false;
+    }
+
+    /// <summary>Called once everything is polled: a pointer that moved since the last frame is the device in use, unless a key or the pad was too.</summary>
+    public void EndPoll()
+    {
+        if (PointerPosition != pointerBefore && !keysOrPadThisFrame) LastDevice = InputDevice.Pointer;
+    }
+
+    void Used(InputDevice d)
+    {
+        LastDevice = d;
+        keysOrPadThisFrame = true;
     }
 
     static void Roll<T>(HashSet<T> now, HashSet<T> before)
@@ -95,35 +102,35 @@ public sealed class InputState
     {
         if (!isHeld || !held.Add(k) || heldBefore.Contains(k)) return;
         down.Add(k);
-        LastDevice = InputDevice.Keyboard;
+        Used(InputDevice.Keyboard);
     }
 
     /// <summary>A key that went down and up within one frame (a scripted press).</summary>
     public void PressKey(Key k)
     {
         down.Add(k);
-        LastDevice = InputDevice.Keyboard;
+        Used(InputDevice.Keyboard);
     }
 
     public void SetButton(PadButton b, bool isHeld)
     {
         if (!isHeld || !padHeld.Add(b) || padHeldBefore.Contains(b)) return;
         padDown.Add(b);
-        LastDevice = InputDevice.Gamepad;
+        Used(InputDevice.Gamepad);
     }
 
     /// <summary>A button that went down and up within one frame.</summary>
     public void PressButton(PadButton b)
     {
         padDown.Add(b);
-        LastDevice = InputDevice.Gamepad;
+        Used(InputDevice.Gamepad);
     }
 
     public void SetAxis(PadAxis a, float value)
     {
         value = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
         axes[(int)a] = value;
-        if (MathF.Abs(value) > AxisDeadZone && MathF.Abs(axesBefore[(int)a]) <= AxisDeadZone) LastDevice = InputDevice.Gamepad;
+        if (MathF.Abs(value) > AxisDeadZone && MathF.Abs(axesBefore[(int)a]) <= AxisDeadZone) Used(InputDevice.Gamepad);
     }
 
     /// <summary>Takes a key's press away from whoever reads after: it has been acted on already.</summary>
