@@ -41,41 +41,37 @@ public sealed class FocusNavigator
     /// <param name="Place">where it reads: the control's whole rectangle, so a text's links keep their order in it</param>
     record struct Stop(FocusTarget Target, Vector4 Rect, Vector4 Place, int Row);
 
+    /// <summary>The keys of the frame: a step or an activation, on the controls the last frame left shown.</summary>
     internal void Process(InputState input)
     {
-        Current = null;
-        // a platform surface over the game (a video) has the keys: nothing of the game's is focused meanwhile
-        if (input.KeysCaptured) return;
-        if (input.LastDevice == InputDevice.Pointer)
+        if (input.KeysCaptured || input.LastDevice == InputDevice.Pointer)
         {
             // hidden until the next key or pad input, which only shows it
+            Current = null;
             revealed = false;
             return;
         }
+        int step = StepAsked(input, out var stepKey, out var stepButton);
+        bool activate = ActivationAsked(input, out var key);
+        if (step == 0 && !activate) return;
         Gather();
         Settle();
         // the first key after the pointer only shows where the focus is
         bool justShown = !revealed && focused != null;
         revealed = true;
-        int step = StepAsked(input, out var stepKey, out var stepButton);
         if (step != 0 && (focused != null || HasPlayField))
         {
             if (stepKey != Key.None) input.Consume(stepKey);
             else input.Consume(stepButton);
             if (!justShown) Step(step);
         }
-        else if (focused is { } target && ActivationAsked(input, out var key))
+        else if (activate && focused is { } target)
         {
             if (key != Key.None) input.Consume(key);
             else input.Consume(PadButton.South);
-            if (!justShown)
-            {
-                Activate(target);
-                // what the click opened or closed takes the focus in this same frame
-                Gather();
-                Settle();
-            }
+            if (!justShown) Activate(target);
         }
+        Current = null;
         Publish();
     }
 
@@ -87,6 +83,7 @@ public sealed class FocusNavigator
     {
         Current = null;
         if (input.KeysCaptured || input.LastDevice == InputDevice.Pointer) return;
+        revealed = true;
         Gather();
         Settle();
         Publish();

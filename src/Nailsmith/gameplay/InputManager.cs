@@ -116,6 +116,7 @@ public sealed class InputManager : Component
         if (c == null) return;
         if (!keyPress)
         {
+            if (!KeyFinger.PressAsked(inp)) return;
             var r = c.PixelRect;
             var at = new Vector3(r.X + r.Z * KeyPressPoint.X, r.Y + r.W * KeyPressPoint.Y, currentMousePosition.Z);
             if (eventSystem!.IsPointerOverElement(new Vector2(at.X, at.Y)) || !InsideViewport(at) || !keyFinger.TryPress(inp, at)) return;

@@ -25,6 +25,10 @@ public sealed class KeyFinger
     /// <summary>Where the finger is, screen pixels: the press point, moved by the pull since.</summary>
     public Vector3 Position { get; private set; }
 
+    /// <summary>Whether Space, Enter or the south button went down this frame.</summary>
+    public static bool PressAsked(InputState input) =>
+        input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetButtonDown(PadButton.South);
+
     /// <summary>Starts a press at <paramref name="at"/> when Space, Enter or the south button went down this frame.</summary>
     public bool TryPress(InputState input, Vector3 at)
     {
