@@ -106,12 +106,22 @@ public static class Program
         }
         IUrlOpener opener = settings.GetString("openLinks", "log") == "system" ? new SystemUrlOpener(log) : new LoggingUrlOpener(log);
         string dataDir = options.DataDir ?? GameApp.DefaultDataDir();
+        using var folderLock = DataFolderLock.TryAcquire(dataDir);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Nailsmith is already running with the data folder {dataDir}; close it first, or use another --data-dir.");
+            return AlreadyRunningExitCode;
+        }
+        if (!folderLock.Held) log.Warning("Data folder cannot be locked for this run: " + folderLock.Problem);
         TimeUtils.OffsetMillis = options.ClockOffsetMs;
 
         return options.Headless
             ? RunHeadless(options, screen, script, settings, log, opener, dataDir)
             : RunWindow(options, screen, script, settings, log, opener, dataDir, display!);
     }
+
+    /// <summary>The exit code of a start on a data folder that another running game holds.</summary>
+    public const int AlreadyRunningExitCode = 4;
 
     static string MillisecondsSinceStart() => MillisecondsSince(DateTime.Now);
 

@@ -54,6 +54,8 @@ public static class GameApp
         world.Pinger = pinger;
         world.Reachability = reachability;
         EnsureLocalization(world);
+        // every file in it would only read as missing: the player is told why their progress is not there
+        if (!FolderAccess.CanRead(dataDir, out var unreadable)) log.Warning("The data folder cannot be read: " + unreadable);
         var prefs = new PrefsStore(dataDir, log, saves);
         world.SetService(prefs);
         world.SetService(new ProtectedPrefs(prefs, dataDir, log));

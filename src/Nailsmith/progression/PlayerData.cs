@@ -21,6 +21,9 @@ public sealed class PlayerData
     public int gift_claim_count;
     public int games_count;
 
+    /// <summary>Adds to the balance; at the ends of the stored range it stays there rather than wrapping to the other end.</summary>
+    public void AddCoins(int amount) => currentMoney = (int)Math.Clamp((long)currentMoney + amount, int.MinValue, int.MaxValue);
+
     public PlayerData()
     {
         gdprConsent = 0;
