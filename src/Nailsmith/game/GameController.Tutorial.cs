@@ -38,20 +38,19 @@ public sealed partial class GameController
         }
     }
 
-    InputDevice namedDevice = InputDevice.Pointer;
-
-    /// <summary>The instruction names the controls last used: the drag for the pointer, the keys or the pad's buttons.</summary>
+    /// <summary>
+    /// The instruction names the controls last used: the drag for the pointer, the keys or the pad's buttons. Looked
+    /// up every frame (no copy is made), so it follows a change of language as well as of device.
+    /// </summary>
     void NameTutorialControls()
     {
-        var device = World.Input.LastDevice;
-        if (device == namedDevice) return;
-        namedDevice = device;
-        gameUI.tutorial_instruction.Text = World.Localization.Get(device switch
+        var text = World.Localization.Get(World.Input.LastDevice switch
         {
             InputDevice.Keyboard => "TUTORIAL_HINT_KEYS",
             InputDevice.Gamepad => "TUTORIAL_HINT_PAD",
             _ => "TUTORIAL_HINT",
         });
+        if (!ReferenceEquals(text, gameUI.tutorial_instruction.Text)) gameUI.tutorial_instruction.Text = text;
     }
 
     void ShowReleaseHint()
