@@ -91,6 +91,7 @@ public sealed partial class GameController
             currentScore = 0;
             currentNailsEarned = 0;
             currentLives = 3;
+            BeginRound();
         }
         WriteScore();
         RefreshLivesIndicator();
