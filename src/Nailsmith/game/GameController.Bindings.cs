@@ -108,6 +108,7 @@ public sealed partial class GameController
             World.Quit();
         });
         RegisterPanelInputs();
+        BindLanguage();
     }
 
     void BindLink(Engine.UI.Button b, string settingKey) => b.OnClick.AddListener(() =>

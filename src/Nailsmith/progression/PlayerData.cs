@@ -20,6 +20,8 @@ public sealed class PlayerData
     public int show_tutorial;
     public int gift_claim_count;
     public int games_count;
+    /// <summary>The language the player chose in the settings, a shipped code; empty while none was chosen (the system's is used).</summary>
+    public string language;
 
     public PlayerData()
     {
@@ -38,5 +40,6 @@ public sealed class PlayerData
         show_tutorial = 1;
         gift_claim_count = 0;
         games_count = 0;
+        language = "";
     }
 }
