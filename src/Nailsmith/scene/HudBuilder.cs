@@ -40,7 +40,9 @@ public static class HudBuilder
     /// </summary>
     static void BuildVerdict(UiFactory ui, SceneObject hud, GameUI g)
     {
-        var verdict = ui.Label("gameplay_hitInfo", hud, "", 165, UiFactory.Center, new Vector2(0, 290), new Vector2(1060, 230), VerdictYellow);
+        // as wide as the view at the pop's 1.1, so a long word in any language is set smaller rather than cut off
+        var verdict = ui.Label("gameplay_hitInfo", hud, "", 165, UiFactory.Center, new Vector2(0, 290), new Vector2(980, 230), VerdictYellow);
+        verdict.ShrinkToFit = true;
         verdict.OutlineWidth = 0.1f;
         verdict.OutlineColor = Color.FromHex("#3A200C");
         verdict.SceneObject.LocalEulerAngles = new Vector3(0, 0, 6);
