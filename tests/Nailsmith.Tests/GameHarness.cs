@@ -82,8 +82,9 @@ public sealed class GameHarness : IDisposable
 
     public bool Logged(string line) => LineIndex(line) >= 0;
 
-    /// <summary>Past the consent screen, on the menu, with the given tutorial flag; <paramref name="record"/> edits the saved record before the run that ends there.</summary>
-    public static GameHarness OnMenu(bool tutorial = false, int seed = 1, Settings? settings = null, Action<Nailsmith.Progression.PlayerData>? record = null)
+    /// <summary>Past the consent screen, on the menu, with the given tutorial flag; <paramref name="record"/> edits the saved record before the run that ends there, which reads <paramref name="clock"/> from its start.</summary>
+    public static GameHarness OnMenu(bool tutorial = false, int seed = 1, Settings? settings = null, Action<Nailsmith.Progression.PlayerData>? record = null,
+        Func<long>? clock = null)
     {
         var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
         var first = new GameHarness(dir, seed, settings: settings, ownsDataDir: false);
@@ -93,6 +94,7 @@ public sealed class GameHarness : IDisposable
         record?.Invoke(Nailsmith.Progression.PlayerManager.playerData);
         Nailsmith.Progression.PlayerManager.Save();
         first.Dispose();
+        if (clock != null) TimeUtils.Clock = clock;
         var h = new GameHarness(dir, seed, settings: settings, ownsDataDir: true);
         h.Run("wait 0.6");
         return h;

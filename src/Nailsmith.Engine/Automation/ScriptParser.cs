@@ -12,6 +12,15 @@ public sealed class ScriptException : Exception
 /// <summary>Reads the script language: one command a line, '#' starts a comment.</summary>
 public static class ScriptParser
 {
+    /// <summary>A day: longer than any run a script is for.</summary>
+    public const double MaxWaitSeconds = 86_400;
+    /// <summary>A day's frames at 60 per second.</summary>
+    public const long MaxFrames = 5_184_000;
+    /// <summary>Far past the edges of any screen the reference view can stand for.</summary>
+    public const double MaxPixels = 100_000;
+    /// <summary>The whole view is ten world units high: a hundred times that is past any pull.</summary>
+    public const double MaxDragUnits = 1_000;
+
     public static IReadOnlyList<ScriptCommand> Parse(string text)
     {
         var list = new List<ScriptCommand>();
@@ -36,23 +45,31 @@ public static class ScriptParser
             if (p.Length - 1 != count)
                 throw new ScriptException(n, $"'{p[0]}' takes {count} argument{(count == 1 ? "" : "s")}");
         }
-        float Num(int i)
+        // a number beyond what its command can mean (an hour's wait of a thousand years, a press far off any
+        // screen) is refused as too large, not passed on to overflow into the game
+        float Num(int i, double limit, string unit)
         {
-            if (!float.TryParse(p[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+            if (!double.TryParse(p[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v))
                 throw new ScriptException(n, $"'{p[i]}' is not a number");
-            return v;
+            if (Math.Abs(v) > limit)
+                throw new ScriptException(n, $"'{p[i]}' is too large for {p[0]} (at most {limit.ToString(CultureInfo.InvariantCulture)} {unit})");
+            return (float)v;
         }
+        float Pixels(int i) => Num(i, MaxPixels, "pixels either way");
         switch (p[0])
         {
             case "wait":
                 Args(1);
-                var s = Num(1);
+                var s = Num(1, MaxWaitSeconds, "seconds");
                 if (s < 0) throw new ScriptException(n, "wait needs a time of 0 or more");
                 return new ScriptCommand(n, ScriptVerb.Wait, s);
             case "frames":
                 Args(1);
-                if (!int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) || f < 0)
+                var count = p[1].StartsWith('+') ? p[1][1..] : p[1];
+                if (count.Length == 0 || !count.All(char.IsAsciiDigit))
                     throw new ScriptException(n, "frames needs a whole number of 0 or more");
+                if (!long.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var f) || f > MaxFrames)
+                    throw new ScriptException(n, $"'{p[1]}' is too large for frames (at most {MaxFrames.ToString(CultureInfo.InvariantCulture)})");
                 return new ScriptCommand(n, ScriptVerb.Frames, f);
             case "tap":
                 Args(1);
@@ -64,16 +81,16 @@ public static class ScriptParser
                 return new ScriptCommand(n, ScriptVerb.Link, link, Text: p[1]);
             case "down":
                 Args(2);
-                return new ScriptCommand(n, ScriptVerb.Down, Num(1), Num(2));
+                return new ScriptCommand(n, ScriptVerb.Down, Pixels(1), Pixels(2));
             case "move":
                 Args(2);
-                return new ScriptCommand(n, ScriptVerb.Move, Num(1), Num(2));
+                return new ScriptCommand(n, ScriptVerb.Move, Pixels(1), Pixels(2));
             case "up":
                 Args(0);
                 return new ScriptCommand(n, ScriptVerb.Up);
             case "drag":
                 Args(1);
-                return new ScriptCommand(n, ScriptVerb.Drag, Num(1));
+                return new ScriptCommand(n, ScriptVerb.Drag, Num(1, MaxDragUnits, "world units either way"));
             case "key":
                 Args(1);
                 // names only: the enum parser would also take numbers and comma lists ("Escape,Backspace" is Enter)

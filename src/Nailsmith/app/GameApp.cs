@@ -54,6 +54,8 @@ public static class GameApp
         world.TextMetrics = GameFonts.Metrics(log);
         world.Pinger = pinger;
         world.Reachability = reachability;
+        // every file in it would only read as missing: the player is told why their progress is not there
+        if (!FolderAccess.CanRead(dataDir, out var unreadable)) log.Warning("The data folder cannot be read: " + unreadable);
         var prefs = new PrefsStore(dataDir, log, saves);
         world.SetService(prefs);
         // the splash already speaks the run's language: the record is read for it ahead of the main scene's load

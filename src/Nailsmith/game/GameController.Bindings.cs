@@ -11,7 +11,9 @@ namespace Nailsmith.Game;
 // every key, pointer event and control, bound once at start-up
 public sealed partial class GameController
 {
-    public string StorePageUrl => "market://details?id=" + Uri.EscapeDataString(World.Settings.GetString("storePackageId", "com.nailsmith.game"));
+    /// <summary>The store's web page when one is set (a desktop opens that); else the store app's own address, for a system that opens it.</summary>
+    public string StorePageUrl => World.Settings.GetString("storeUrl", "") is { Length: > 0 } page ? page
+        : "market://details?id=" + Uri.EscapeDataString(World.Settings.GetString("storePackageId", "com.nailsmith.game"));
 
     void OpenLink(string settingKey) => World.UrlOpener.Open(World.Settings.GetString(settingKey, ""));
 

@@ -25,7 +25,10 @@ public sealed partial class GameController
 
     void OnSwingDrag(Vector3 position)
     {
-        currWorldY = c!.ScreenToWorldPoint(position).Y;
+        float y = c!.ScreenToWorldPoint(position).Y;
+        // a move no pull can follow (beyond float range) leaves the hammer where it is, never at NaN
+        if (!float.IsFinite(y - lastWorldY)) return;
+        currWorldY = y;
         if (currWorldY != startWorldY) hammer!.StopAnimateHammerToRoutine();
         float p = Math.Clamp((lastWorldY - currWorldY) * 0.1f + hammer!.positionNormalized, 0f, GetTopNailPosition());
         hammer.SetHamerNormalizedPosition(p);

@@ -223,7 +223,7 @@ public sealed class InventoryScreen : Component
     public void InventoryFree()
     {
         var d = PlayerManager.playerData;
-        d.currentMoney = unchecked((int)d.currentMoney + FreeMoneyReward);
+        d.AddCoins(FreeMoneyReward);
         PlayerManager.Save();
         Game.RefreshCoinsCount();
     }

@@ -23,6 +23,9 @@ public sealed class PlayerData
     /// <summary>The language the player chose in the settings, a shipped code; empty while none was chosen (the system's is used).</summary>
     public string language;
 
+    /// <summary>Adds to the balance; at the ends of the stored range it stays there rather than wrapping to the other end.</summary>
+    public void AddCoins(int amount) => currentMoney = (int)Math.Clamp((long)currentMoney + amount, int.MinValue, int.MaxValue);
+
     public PlayerData()
     {
         gdprConsent = 0;
