@@ -58,7 +58,8 @@ public static class GameApp
         if (!FolderAccess.CanRead(dataDir, out var unreadable)) log.Warning("The data folder cannot be read: " + unreadable);
         var prefs = new PrefsStore(dataDir, log, saves);
         world.SetService(prefs);
-        // the splash already speaks the run's language: the record is read for it ahead of the main scene's load
+        // the language is settled before any scene is built, so every text is written once in it: the record is read
+        // for it here, ahead of the main scene's load
         string code = GameLanguages.AtStart(language, prefs.GetString(PlayerManager.language, ""), environment ?? Environment.GetEnvironmentVariable, log);
         GameLanguages.Use(world.Localization, code, log);
         log.Info("Language: " + code);
