@@ -5,6 +5,7 @@ using Nailsmith.Ads;
 using Nailsmith.Ads.Simulated;
 using Nailsmith.App;
 using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Input;
 using Nailsmith.Engine.Storage;
 using Nailsmith.Gameplay;
 using Nailsmith.Presentation;
@@ -97,6 +98,13 @@ public static class GameDump
             foreach (var s in gs.RecentSounds) w.WriteStringValue(s);
             w.WriteEndArray();
             WriteScaling(w, g);
+            w.WriteString("focusedControl", g.World.Ui.Focus.CurrentName);
+            w.WriteString("inputSource", g.World.Input.LastDevice switch
+            {
+                InputDevice.Keyboard => "keyboard",
+                InputDevice.Gamepad => "gamepad",
+                _ => "pointer",
+            });
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());

@@ -60,6 +60,8 @@ public sealed class GameUI
     public Image tutorialHandImg2 = null!;
     public RectTransform tutorialHand = null!;
     public Label tutorial_releaseText = null!;
+    /// <summary>The line naming the gesture, in the terms of the device last used.</summary>
+    public Label tutorial_instruction = null!;
     public Label optimalForceText = null!;
 
     // continue

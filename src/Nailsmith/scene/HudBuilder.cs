@@ -70,7 +70,8 @@ public static class HudBuilder
     {
         var overlay = ui.Layer("tutorial_overlay", canvas);
         g.tutorial_overlay = overlay;
-        ui.TermLabel("tutorial_instruction", overlay, "TUTORIAL_HINT", 58, UiFactory.Center, new Vector2(0, -260), new Vector2(1000, 100));
+        // the round writes the instruction itself, naming the controls last used (the tutorial's own lookup)
+        g.tutorial_instruction = ui.Label("tutorial_instruction", overlay, "", 58, UiFactory.Center, new Vector2(0, -260), new Vector2(1000, 100));
         var hand = ui.Rect("tutorialHand", overlay, UiFactory.Center, new Vector2(HandX, HandStartY), new Vector2(200, 200));
         g.tutorialHand = hand;
         g.tutorialHandImg1 = ui.Image("tutorialHandImg1", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(200, 200));

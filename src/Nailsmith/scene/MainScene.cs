@@ -127,6 +127,12 @@ public sealed class MainScene : IPreparedScene
         ui.Label("adLoader_text", loader.SceneObject, "...", 90, UiFactory.Center, System.Numerics.Vector2.Zero, new(600, 150));
         g.adLoader = loader.SceneObject;
         g.adLoader.SetActive(false);
+        // last on the canvas: over every control it can rest on; its picture comes with the first focus
+        var focusRing = canvasSo.AddComponent<FocusRing>();
+        focusRing.ring = ui.Image("focusRing", canvasSo, null, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
+        focusRing.ring.SceneObject.SetActive(false);
+        focusRing.canvas = canvas;
+        focusRing.art = art.Ui;
 
         var fadeCanvasSo = world.CreateObject("FadeCanvas");
         fadeCanvasSo.AddComponent<RectTransform>();

@@ -18,6 +18,9 @@ public class LanguageFitTests
     [
         ("mainMenu_topScore", "TOP_SCORE", t => t + " 99999"),
         ("gameplayScoreText", "SCORE", t => t + ": 9999"),
+        ("tutorial_instruction", "TUTORIAL_HINT", null),
+        ("tutorial_instruction", "TUTORIAL_HINT_KEYS", null),
+        ("tutorial_instruction", "TUTORIAL_HINT_PAD", null),
         ("gameplay_hitInfo", "PERFECT_HIT", null),
         ("gameplay_hitInfo", "GOOD_HIT", null),
         ("gameplay_hitInfo", "BAD_HIT", null),
