@@ -49,6 +49,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RasterizerThreads.Limit();
         InitWindow(width, height, title);
+        var (minWidth, minHeight) = screenShape.SmallestWindow;
+        SetWindowMinSize(minWidth, minHeight);
         // Escape is the game's back key, never a way out of the window (from the first events read on)
         SetExitKey(KeyboardKey.Null);
         // nothing is drawn with depth, yet the window has a depth buffer and each frame's clear would wipe it too:

@@ -68,7 +68,7 @@ public sealed partial class GameController
         DisableAllUI();
         ReloadMenuBottomBtns();
         var d = PlayerManager.playerData;
-        gameUI.mainMenu_topScore.Text = World.Localization.Get("TOP_SCORE") + " " + ((int)d.best_score).ToString(CultureInfo.InvariantCulture);
+        WriteTopScore();
         gameUI.mainMenu_selectedHammer.Sprite = gameUI.hammers[d.selected_hammer];
         gameUI.mainMenu_selectedHammer.SetNativeSize();
         ShowTopPanel(previousState == GameState.NULL ? 0 : 0.15f, 0);
@@ -187,6 +187,9 @@ public sealed partial class GameController
         ShowTopPanel(0.15f, 1);
         ShowBackground(gameUI.rating_overlay);
     }
+
+    void WriteTopScore() =>
+        gameUI.mainMenu_topScore.Text = World.Localization.Get("TOP_SCORE") + " " + ((int)PlayerManager.playerData.best_score).ToString(CultureInfo.InvariantCulture);
 
     void WriteScore() =>
         gameUI.gameplayScoreText.Text = World.Localization.Get("SCORE") + ": " + ((int)currentScore).ToString(CultureInfo.InvariantCulture);

@@ -53,7 +53,9 @@ public sealed partial class GameController : Component
 
     protected override void OnDestroy()
     {
-        if (game == this) game = null;
+        if (game != this) return;
+        game = null;
+        World.Localization.Changed -= RewriteTexts;
     }
 
     protected override void Start() => Init();

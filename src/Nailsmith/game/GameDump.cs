@@ -46,6 +46,7 @@ public static class GameDump
             w.WriteString("scene", world.ActiveSceneName);
             w.WriteString("ad", world.GetService<AdSimulation>().Showing);
             w.WriteNumber("rewardKey", world.GetService<PrefsStore>().GetInt(admanager.RewardKey, 0));
+            w.WriteString("language", world.Localization.Language);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());
@@ -71,6 +72,7 @@ public static class GameDump
                 w.WriteNumber("selectedHammer", d.selected_hammer);
                 w.WriteBoolean("soundOn", d.sounds == 1);
             }
+            w.WriteString("language", g.World.Localization.Language);
             w.WriteNumber("hammerPosition", g.hammer!.positionNormalized);
             w.WriteNumber("currentNailY", g.nailsGenerator!.GetCurrentNail().Position.Y);
             w.WriteBoolean("golden", g.nailsGenerator.IsCurrentGolden());

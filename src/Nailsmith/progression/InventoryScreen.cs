@@ -43,10 +43,10 @@ public sealed class InventoryScreen : Component
     public Image[] pageDots = Array.Empty<Image>();
     public Sprite[] pageDotOnOff = Array.Empty<Sprite>();
 
-    // only while empty: a second screen does not take over (one left behind by a closed world counts as empty)
+    // only while empty: a second screen does not take over (one left behind by another world, closed or not, counts as empty)
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed) instance = this;
+        if (instance == null || instance.IsDestroyed || instance.World != World) instance = this;
     }
 
     protected override void OnDestroy()

@@ -113,14 +113,14 @@ public sealed class MainScene : IPreparedScene
         canvasSo.AddComponent<RectTransform>();
         var canvas = canvasSo.AddComponent<Canvas>();
 
-        HudBuilder.Build(ui, canvasSo, g, world.Localization);
+        HudBuilder.Build(ui, canvasSo, g);
         g.ui_Background = ui.Image("ui_Background", canvasSo, art.Ui.MenuBackground(540, 960), UiFactory.Center, System.Numerics.Vector2.Zero, new(1080, 1920), catchesPointer: true);
         g.ui_Background.SceneObject.GetComponent<RectTransform>()!.Stretch();
         FallingLinesBuilder.Build(ui, g.ui_Background.SceneObject, lines);
-        new ScreensBuilder(ui, g, world.Localization, canvasSo) { Inventory = inventory, FreeGift = gift }.Build();
+        new ScreensBuilder(ui, g, canvasSo) { Inventory = inventory, FreeGift = gift }.Build();
         TopPanelsBuilder.Build(ui, canvasSo, g);
-        LeaderboardPanelBuilder.Build(ui, canvasSo, g, world.Localization, leaderboard);
-        PrivacyPanelBuilder.Build(ui, canvasSo, g, world.Localization, world.Settings, Path.GetFullPath(world.DataDirectory));
+        LeaderboardPanelBuilder.Build(ui, canvasSo, g, leaderboard);
+        PrivacyPanelBuilder.Build(ui, canvasSo, g, world.Settings, Path.GetFullPath(world.DataDirectory));
         g.inputBlock = ui.Box("inputBlock", canvasSo, Color.Clear, catchesPointer: true).SceneObject;
         g.inputBlock.SetActive(false);
         var loader = ui.Box("adLoader", canvasSo, new Color(0, 0, 0, 0.6f), catchesPointer: true);
