@@ -99,7 +99,7 @@ public sealed partial class GameController
         _ui_gameplay_hitinfo_rt_cache.SceneObject.LocalScale = Vector3.Zero;
         hammer!.ChangeHammer(gameUI.hammers[PlayerManager.playerData.selected_hammer]);
         ShowTopPanel(0.15f, 1);
-        nailsGenerator!.ResetNails();
+        nailsGenerator!.ResetNails(previousState == GameState.GAMEPLAY_CONTINUE ? null : roundSeed);
         hammer.SetHamerNormalizedPosition(GetTopNailPosition());
     }
 
