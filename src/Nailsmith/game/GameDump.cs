@@ -98,6 +98,10 @@ public static class GameDump
             foreach (var s in gs.RecentSounds) w.WriteStringValue(s);
             w.WriteEndArray();
             WriteScaling(w, g);
+            w.WriteString("mode", GameController.ModeName(g.roundMode));
+            w.WriteStartArray("rowHeights");
+            foreach (var y in g.nailsGenerator.LaidHeights) w.WriteNumberValue(y);
+            w.WriteEndArray();
             w.WriteString("focusedControl", g.World.Ui.Focus.CurrentName);
             w.WriteString("inputSource", g.World.Input.LastDevice switch
             {
