@@ -57,6 +57,9 @@ public sealed class World
     public Localization Localization { get; } = new();
     public Settings Settings { get; set; } = Settings.Empty;
     public IUrlOpener UrlOpener { get; set; }
+
+    /// <summary>The folder a file the player asks to keep (a replay) is written into; asked only when one is.</summary>
+    public Func<string> DocumentsFolder { get; set; } = Platform.DocumentsFolder.Find;
     /// <summary>Echo requests for the connectivity probe; none (the default) means nothing is probed.</summary>
     public IPinger? Pinger { get; set; }
     public INetworkReachability? Reachability { get; set; }

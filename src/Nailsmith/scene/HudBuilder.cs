@@ -20,6 +20,12 @@ public static class HudBuilder
         for (int i = 0; i < 3; i++)
             g.lifeImgs[i] = ui.Image("lifeImg" + i, hud, ui.Art.Heart(96), UiFactory.Top, new Vector2(-110 + 110 * i, -420), new Vector2(96, 96));
 
+        // shown only while a recorded round is watched
+        g.gameplay_replayBadge = ui.TermLabel("gameplay_replayBadge", hud, "REPLAY_BADGE", 56, UiFactory.Top, new Vector2(0, -520), new Vector2(600, 80),
+            Color.FromHex("#FF6B6B"));
+        g.gameplay_replayBadge.ShrinkToFit = true;
+        g.gameplay_replayBadge.SceneObject.SetActive(false);
+
         BuildVerdict(ui, hud, g);
 
         BuildGauge(ui, hud, g);

@@ -80,6 +80,43 @@ public class RoundReplayTests
     }
 
     [Fact]
+    public void TheLeaderboardRowWatchesAndSavesItsRoundAndEraseTakesTheReplays()
+    {
+        using var h = GameHarness.OnMenu(seed: 4);
+        var (_, score, _) = PlayARound(h);
+        using var docs = new Nailsmith.Tests.Storage.TempFolder();
+        h.World.DocumentsFolder = () => docs.Path;
+        h.Run("key Escape\nwait 0.8\ntap mainMenu_leaderboard\nwait 0.3\ntap leaderboard_save_0\nwait 0.2");
+        var saved = Assert.Single(Directory.GetFiles(docs.Path, "*.replay"));
+        Assert.Contains(saved, h.Game.gameUI.leaderboard_panel.status.Text);
+        Assert.Equal(score, ReplayFile.Read(saved).Score);
+
+        h.Run("tap leaderboard_watch_0\nwait 0.6");
+        Assert.Equal("replay", h.Dump().GetProperty("mode").GetString());
+        Assert.True(h.Game.gameUI.gameplay_replayBadge.SceneObject.ActiveInHierarchy);
+        for (int i = 0; i < 20000 && h.Game.Watching; i++) h.Frames(1);
+        Assert.Equal(score, h.Game.LastWatch!.Value.Score);
+        Assert.False(h.Game.gameUI.gameplay_replayBadge.SceneObject.ActiveSelf);
+
+        h.Game.EraseAllData();
+        Assert.False(Directory.Exists(h.Game.Replays.Folder));
+    }
+
+    [Fact]
+    public void ADamagedKeptReplayIsSetAsideAndItsRowOffersNone()
+    {
+        using var h = GameHarness.OnMenu(seed: 4);
+        PlayARound(h);
+        var entry = h.Game.leaderboard!.Rounds[0];
+        File.WriteAllText(h.Game.Replays.PathOf(ReplayStore.NameOf(entry)), "nailsmith replay 1\ngarbage");
+        h.Run("key Escape\nwait 0.8\ntap mainMenu_leaderboard\nwait 0.3\ntap leaderboard_watch_0\nwait 0.3");
+        Assert.False(h.Game.Watching);
+        Assert.False(h.World.Find("leaderboard_watch_0")!.ActiveSelf);
+        Assert.Single(Directory.GetFiles(h.Game.Replays.Folder, "*.corrupt-*"));
+        Assert.Contains(h.Log.Lines, l => l.StartsWith("WARNING: replays: round-", StringComparison.Ordinal) && l.Contains("cannot be played"));
+    }
+
+    [Fact]
     public void AFinishedRoundKeepsItsReplayBesideItsLeaderboardEntry()
     {
         using var h = GameHarness.OnMenu(seed: 4);
