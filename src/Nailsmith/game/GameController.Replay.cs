@@ -46,7 +46,7 @@ public sealed partial class GameController
         PlayerManager.BeginStandIn(standIn);
         World.Log.Info("Watching a replay: seed " + Int(replay.Seed) + ", " + Int(replay.Frames) + " frames");
         PrepareRound(RoundMode.Replay, replay.Seed);
-        gameUI.gameplay_replayBadge.SceneObject.SetActive(true);
+        gameUI.gameplay_replayBadge.SetActive(true);
         SetGameState(GameState.GAMEPLAY);
     }
 
@@ -116,7 +116,7 @@ public sealed partial class GameController
         player = null;
         watching = null;
         roundMode = RoundMode.Classic;
-        gameUI.gameplay_replayBadge.SceneObject.SetActive(false);
+        gameUI.gameplay_replayBadge.SetActive(false);
         PlayerManager.EndStandIn();
         RefreshCoinsCount();
     }

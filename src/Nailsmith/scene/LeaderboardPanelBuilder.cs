@@ -27,7 +27,7 @@ public static class LeaderboardPanelBuilder
         Heading(ui, card, "leaderboard_head_rank", -400).Text = "#";
         LocalizedText.Bind(Heading(ui, card, "leaderboard_head_score", -140), "SCORE");
         LocalizedText.Bind(Heading(ui, card, "leaderboard_head_nails", 30), "RESULT_NAILS");
-        LocalizedText.Bind(Heading(ui, card, "leaderboard_head_date", 210), "LEADERBOARD_DATE");
+        LocalizedText.Bind(Heading(ui, card, "leaderboard_head_date", 200), "LEADERBOARD_DATE");
 
         var rows = new LeaderboardPanel.Row[Leaderboard.Capacity];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(ui, card, i);
@@ -87,10 +87,10 @@ public static class LeaderboardPanelBuilder
             score = ui.Label("leaderboard_row_" + i + "_score", so, "", 54, UiFactory.Center, new Vector2(-140, 0), new Vector2(180, 90), UiFactory.Ink, outline: false),
             nails = ui.Label("leaderboard_row_" + i + "_nails", so, "", 44, UiFactory.Center, new Vector2(70, 0), new Vector2(120, 90), UiFactory.Ink,
                 outline: false, align: TextAlign.Left, weight: FontWeight.SemiBold),
-            date = ShrinkingLabel(ui.Label("leaderboard_row_" + i + "_date", so, "", 34, UiFactory.Center, new Vector2(210, 0), new Vector2(190, 90), Muted,
+            date = ShrinkingLabel(ui.Label("leaderboard_row_" + i + "_date", so, "", 34, UiFactory.Center, new Vector2(200, 0), new Vector2(170, 90), Muted,
                 outline: false, weight: FontWeight.SemiBold)),
-            watch = ui.IconButton("leaderboard_watch_" + i, so, ButtonColor.Green, Icon.Play, UiFactory.Center, new Vector2(352, 0), 76),
-            save = ui.IconButton("leaderboard_save_" + i, so, ButtonColor.Blue, Icon.Save, UiFactory.Center, new Vector2(436, 0), 76),
+            watch = ui.IconButton("leaderboard_watch_" + i, so, ButtonColor.Green, Icon.Play, UiFactory.Center, new Vector2(328, 0), 72),
+            save = ui.IconButton("leaderboard_save_" + i, so, ButtonColor.Blue, Icon.Save, UiFactory.Center, new Vector2(406, 0), 72),
         };
     }
 }

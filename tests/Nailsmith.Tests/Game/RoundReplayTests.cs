@@ -93,10 +93,10 @@ public class RoundReplayTests
 
         h.Run("tap leaderboard_watch_0\nwait 0.6");
         Assert.Equal("replay", h.Dump().GetProperty("mode").GetString());
-        Assert.True(h.Game.gameUI.gameplay_replayBadge.SceneObject.ActiveInHierarchy);
+        Assert.True(h.Game.gameUI.gameplay_replayBadge.ActiveInHierarchy);
         for (int i = 0; i < 20000 && h.Game.Watching; i++) h.Frames(1);
         Assert.Equal(score, h.Game.LastWatch!.Value.Score);
-        Assert.False(h.Game.gameUI.gameplay_replayBadge.SceneObject.ActiveSelf);
+        Assert.False(h.Game.gameUI.gameplay_replayBadge.ActiveSelf);
 
         h.Game.EraseAllData();
         Assert.False(Directory.Exists(h.Game.Replays.Folder));
