@@ -24,6 +24,11 @@ public static class Program
                 Console.WriteLine(RunOptions.HelpText);
                 return 0;
             }
+            if (options.Version)
+            {
+                Console.WriteLine("Nailsmith " + GameApp.Version);
+                return 0;
+            }
             options.CheckPaths();
         }
         catch (ArgumentException e)
@@ -105,7 +110,7 @@ public static class Program
             return 2;
         }
         IUrlOpener opener = settings.GetString("openLinks", "log") == "system" ? new SystemUrlOpener(log) : new LoggingUrlOpener(log);
-        string dataDir = options.DataDir ?? GameApp.DefaultDataDir();
+        string dataDir = options.DataDir ?? Platform.PlayerFolders.Data();
         using var folderLock = DataFolderLock.TryAcquire(dataDir);
         if (folderLock == null)
         {
