@@ -9,8 +9,9 @@ cd "$(dirname "$0")/.."
 
 dotnet publish src/Nailsmith.Desktop -c Release -r linux-x64 -p:PublishAot=true -v quiet -nologo
 publish=src/Nailsmith.Desktop/bin/Release/net10.0/linux-x64/publish
-# the window and its sound load these by name at run time, so no linker sees them (the README lists the same)
-runtime_libs="libx11-6, libxrandr2, libxcursor1, libxi6, libxinerama1, libgl1, libglx-mesa0, libgl1-mesa-dri, libasound2"
+# loaded by name at run time, so no linker sees them (the README lists the same): the window's and its sound's, and
+# OpenSSL, which the runtime makes the installation key's random bytes with (without it the first start aborts)
+runtime_libs="libx11-6, libxrandr2, libxcursor1, libxi6, libxinerama1, libgl1, libglx-mesa0, libgl1-mesa-dri, libasound2, libssl3"
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
