@@ -166,9 +166,19 @@ public sealed class World
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    public void NotifyFocus(bool hasFocus) => Components.Broadcast(c => c.OnApplicationFocus(hasFocus));
+    /// <remarks>What other threads posted runs first (a video's reward in the frame the window lost focus), so the save it causes keeps it.</remarks>
+    public void NotifyFocus(bool hasFocus)
+    {
+        MainThread.Drain();
+        Components.Broadcast(c => c.OnApplicationFocus(hasFocus));
+    }
 
-    public void NotifyQuit() => Components.Broadcast(c => c.OnApplicationQuit());
+    /// <remarks>As for focus: the quit save is the last, so nothing posted may wait for a frame that never comes.</remarks>
+    public void NotifyQuit()
+    {
+        MainThread.Drain();
+        Components.Broadcast(c => c.OnApplicationQuit());
+    }
 
     internal List<SpriteRenderer> RenderersScratch => renderersScratch;
     internal List<ParticleEmitter> EmittersScratch { get; } = new(16);

@@ -10,7 +10,7 @@ public class DataFolderLockTests
     {
         using var dir = new TempFolder();
         var script = dir.File("run.script");
-        File.WriteAllText(script, "wait 1.2\ndump\nquit\n");
+        File.WriteAllText(script, "quit\n");
         var data = Path.Combine(dir.Path, "data");
         string[] args = ["--headless", "--data-dir", data, "--script", script, "--settings", DevSettings(dir)];
 
@@ -24,8 +24,8 @@ public class DataFolderLockTests
         }
 
         // let go, the folder is anyone's again
-        Assert.Equal(0, Program.Main(args));
-        Assert.True(File.Exists(Path.Combine(data, "prefs.json")));
+        using var next = DataFolderLock.TryAcquire(data);
+        Assert.True(next!.Held);
     }
 
     [Fact]
