@@ -5,7 +5,7 @@
 # Directory.Build.props.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-. packaging/release.sh
+. packaging/common.sh
 
 dotnet publish src/Nailsmith.Desktop -c Release -r linux-x64 -p:PublishAot=true -v quiet -nologo
 publish=src/Nailsmith.Desktop/bin/Release/net10.0/linux-x64/publish
@@ -31,15 +31,7 @@ for notices in dotnet-THIRD-PARTY-NOTICES SkiaSharp-THIRD-PARTY-NOTICES; do
 done
 ln -s ../lib/nailsmith/Nailsmith.Desktop "$root/usr/bin/nailsmith"
 
-icons=$work/icons
-mkdir "$icons"
-"$publish/Nailsmith.Desktop" --export-icon "$icons"
-for png in "$icons"/nailsmith-*.png; do
-  size=${png##*/nailsmith-}
-  size=${size%.png}
-  mkdir -p "$root/usr/share/icons/hicolor/${size}x${size}/apps"
-  cp "$png" "$root/usr/share/icons/hicolor/${size}x${size}/apps/$app_id.png"
-done
+install_icons "$publish/Nailsmith.Desktop" "$root/usr/share/icons/hicolor"
 
 sed 's|@EXEC@|nailsmith|' "packaging/$app_id.desktop" > "$root/usr/share/applications/$app_id.desktop"
 fill_release "packaging/$app_id.metainfo.xml" "$root/usr/share/metainfo/$app_id.metainfo.xml"

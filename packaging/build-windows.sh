@@ -6,7 +6,7 @@
 # (ReadyToRun) instead. Needs zip.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-. packaging/release.sh
+. packaging/common.sh
 
 dotnet publish src/Nailsmith.Desktop -c Release -r win-x64 --self-contained -p:PublishReadyToRun=true -v quiet -nologo
 publish=src/Nailsmith.Desktop/bin/Release/net10.0/win-x64/publish

@@ -6,7 +6,7 @@
 # The player's progress lives elsewhere ($XDG_DATA_HOME/nailsmith) and is never touched here.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-. packaging/release.sh
+. packaging/common.sh
 data_home=${XDG_DATA_HOME:-$HOME/.local/share}
 lib_dir=${NAILSMITH_INSTALL_DIR:-$HOME/.local/lib/nailsmith}
 bin_dir=${NAILSMITH_BIN_DIR:-$HOME/.local/bin}
@@ -48,15 +48,7 @@ mkdir -p "$lib_dir" "$bin_dir" "$apps_dir"
 cp -R "$publish"/. "$lib_dir"/
 ln -sf "$lib_dir/Nailsmith.Desktop" "$bin_dir/nailsmith"
 
-icons=$(mktemp -d)
-trap 'rm -rf "$icons"' EXIT
-"$lib_dir/Nailsmith.Desktop" --export-icon "$icons"
-for png in "$icons"/nailsmith-*.png; do
-  size=${png##*/nailsmith-}
-  size=${size%.png}
-  mkdir -p "$icons_dir/${size}x${size}/apps"
-  cp "$png" "$icons_dir/${size}x${size}/apps/$app_id.png"
-done
+install_icons "$lib_dir/Nailsmith.Desktop" "$icons_dir"
 
 sed "s|@EXEC@|\"$lib_dir/Nailsmith.Desktop\"|" "packaging/$app_id.desktop" > "$apps_dir/$app_id.desktop"
 refresh_caches
