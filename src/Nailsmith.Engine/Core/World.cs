@@ -51,6 +51,9 @@ public sealed class World
     /// <summary>The run's seed, for components that keep a generator of their own.</summary>
     public int Seed { get; }
     public MainThreadQueue MainThread { get; }
+
+    /// <summary>Records or plays the frames of a stretch of play; none, the host's own time and input stand.</summary>
+    public IFrameTape? Tape { get; set; }
     public Localization Localization { get; } = new();
     public Settings Settings { get; set; } = Settings.Empty;
     public IUrlOpener UrlOpener { get; set; }

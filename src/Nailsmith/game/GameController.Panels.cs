@@ -60,6 +60,7 @@ public sealed partial class GameController
         if (roundRecorded) return;
         roundRecorded = true;
         leaderboard!.Record(currentScore, currentNailsEarned, PlayerManager.playerData.selected_hammer, DateTimeOffset.Now);
+        KeepReplayOf(leaderboard.Latest);
     }
 
     void BindPanel(Engine.UI.Button b, Panel panel) => b.OnClick.AddListener(() =>
