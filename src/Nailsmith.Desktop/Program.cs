@@ -64,7 +64,7 @@ public static class Program
                 AppIcon.ExportAll(dir);
             });
         if (options.ExportSoundDir != null) return Export("--export-sound", options.ExportSoundDir, dir => SoundExport.WriteAll(GameApp.Sounds, dir));
-        var display = options.Headless ? null : StartupOverlap.CheckDisplay();
+        var display = options.Headless || options.VerifyReplayPath != null ? null : StartupOverlap.CheckDisplay();
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
@@ -99,6 +99,24 @@ public static class Program
         {
             Console.Error.WriteLine("settings could not be read: " + unusable);
             return 2;
+        }
+        if (options.VerifyReplayPath != null)
+        {
+            var verdict = Nailsmith.Replays.ReplayVerifier.Verify(options.VerifyReplayPath, settings);
+            Console.WriteLine(verdict.ToJson());
+            return verdict.ExitCode;
+        }
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                GameController.WatchOnStart = Nailsmith.Replays.ReplayFile.Read(options.ReplayPath);
+            }
+            catch (Nailsmith.Replays.ReplayFormatException e)
+            {
+                Console.Error.WriteLine($"--replay {options.ReplayPath}: {e.Message}");
+                return 2;
+            }
         }
         ScreenEmulation screen;
         try

@@ -26,9 +26,13 @@ public sealed class RunOptions
     public string? SafeAreaTop { get; private set; }
     /// <summary>--lang as given; the game checks it against the languages it has.</summary>
     public string? Language { get; private set; }
+    /// <summary>A replay file to open straight into watching.</summary>
+    public string? ReplayPath { get; private set; }
+    /// <summary>A replay file to simulate headless and judge, printing one line.</summary>
+    public string? VerifyReplayPath { get; private set; }
 
     public const string Usage =
-        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--export-sound DIR] [--clock-offset-ms N] [--screen WxH] [--safe-area-top PX] [--lang CODE] [--version] [--help]";
+        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--export-sound DIR] [--clock-offset-ms N] [--screen WxH] [--safe-area-top PX] [--lang CODE] [--replay FILE] [--verify-replay FILE] [--version] [--help]";
 
     public const string HelpText = Usage + """
 
@@ -47,6 +51,9 @@ public sealed class RunOptions
           --screen WxH       stand in for a phone screen of that shape (default 1080x1920); the window letterboxes to it
           --safe-area-top PX where that screen's safe area ends, pixels up from its bottom (an emulated notch)
           --lang CODE        the language to play in, e.g. de (default: the one chosen in the settings, else the system's)
+          --replay FILE      open the game straight into watching the replay FILE
+          --verify-replay FILE  play the replay FILE headless, print whether it comes to what it says as one JSON
+                             line, and exit 0 (it does), 1 (it does not: edited) or 2 (it cannot be read)
           --version          print the game's version and exit
           --help             print this text and exit
         """;
@@ -99,6 +106,8 @@ public sealed class RunOptions
                     break;
                 case "--safe-area-top": o.SafeAreaTop = Value(); break;
                 case "--lang": o.Language = Value(); break;
+                case "--replay": o.ReplayPath = PathValue(); break;
+                case "--verify-replay": o.VerifyReplayPath = PathValue(); break;
                 default: throw new ArgumentException("unknown argument: " + a);
             }
         }

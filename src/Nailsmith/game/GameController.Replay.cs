@@ -27,11 +27,13 @@ public sealed partial class GameController
 
     public bool Watching => watching != null;
 
+    /// <summary>A replay to watch as soon as the game's first screen is up (opened with the game).</summary>
+    public static Replay? WatchOnStart { get; set; }
+
     /// <summary>
     /// Plays a recorded round in the game's own view. The round plays on a stand-in for the record, so no coins,
     /// score, game count, tutorial step or board entry of it reach the player's own.
     /// </summary>
-    /// <exception cref="ReplayFormatException">a replay whose input cannot be played</exception>
     public void WatchReplay(Replay replay)
     {
         var next = new ReplayPlayer(replay);
@@ -62,6 +64,12 @@ public sealed partial class GameController
     /// <summary>The player pressed back, or the recording ran out before its round ended: the watching stops.</summary>
     void FollowReplay()
     {
+        if (WatchOnStart is { } opened && state is GameState.MENU or GameState.GDPR && !ScreenFade.FADE_ACTIVE)
+        {
+            WatchOnStart = null;
+            WatchReplay(opened);
+            return;
+        }
         if (player == null || ScreenFade.FADE_ACTIVE || state is not (GameState.GAMEPLAY or GameState.GAMEPLAY_CONTINUE)) return;
         if (player.BackPressed || player.Overrun) SetGameState(GameState.MENU);
     }
@@ -75,7 +83,8 @@ public sealed partial class GameController
         if (Watching)
         {
             StopWatching();
-            return GameState.MENU;
+            // a replay opened before the consent screen was answered goes back to it
+            return PlayerManager.playerData.gdprConsentAnswered != 0 ? GameState.MENU : GameState.GDPR;
         }
         if (World.Tape == recorder) World.Tape = null;
         var tape = recorder;

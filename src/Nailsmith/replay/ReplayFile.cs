@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Nailsmith.Engine.Input;
 using Nailsmith.Game;
 using Nailsmith.Progression;
 
@@ -99,36 +100,47 @@ public static class ReplayFile
             throw new ReplayFormatException("line 1: the format's version is not a number");
         if (format != FormatVersion)
             throw new ReplayFormatException($"replay format {format}, which this game (format {FormatVersion}) cannot read");
-        var values = new string[Keys.Length];
-        for (int i = 0; i < Keys.Length; i++)
+        // each line is checked as it is read: an older file's rules are named before its other lines are looked at
+        string Field(int k)
         {
-            int n = i + 1;
+            int n = k + 1;
             string line = n < lines.Length ? lines[n] : "";
-            if (!line.StartsWith(Keys[i] + " ", StringComparison.Ordinal)) throw new ReplayFormatException($"line {n + 1}: \"{Keys[i]} ...\" expected");
-            values[i] = line[(Keys[i].Length + 1)..];
+            if (!line.StartsWith(Keys[k] + " ", StringComparison.Ordinal)) throw new ReplayFormatException($"line {n + 1}: \"{Keys[k]} ...\" expected");
+            return line[(Keys[k].Length + 1)..];
         }
-        string game = values[0];
-        int rules = Int(values[1], 2, "rules", 0, int.MaxValue);
+        int Number(int k, string what, int min, int max) => Int(Field(k), k + 2, what, min, max);
+        string game = Field(0);
+        int rules = Number(1, "rules", 0, int.MaxValue);
         if (rules != RulesVersion)
             throw new ReplayFormatException($"recorded by game {Shown(game)} under rules {rules}; this game plays rules {RulesVersion}");
-        var mode = values[2] switch
+        var modeText = Field(2);
+        var mode = modeText switch
         {
             "classic" => RoundMode.Classic,
             "daily" => RoundMode.Daily,
-            _ => throw new ReplayFormatException($"line 4: mode \"{Shown(values[2])}\" is not classic or daily"),
+            _ => throw new ReplayFormatException($"line 4: mode \"{Shown(modeText)}\" is not classic or daily"),
         };
-        int seed = Int(values[3], 5, "seed", 0, int.MaxValue);
-        int hammer = Int(values[4], 6, "hammer", 0, PlayerManager.HammerCount - 1);
-        int tutorial = Int(values[5], 7, "tutorial", 0, 1);
-        var size = values[6].Split(' ');
+        int seed = Number(3, "seed", 0, int.MaxValue);
+        int hammer = Number(4, "hammer", 0, PlayerManager.HammerCount - 1);
+        int tutorial = Number(5, "tutorial", 0, 1);
+        var size = Field(6).Split(' ');
         if (size.Length != 2) throw new ReplayFormatException("line 8: screen needs a width and a height");
         int width = Int(size[0], 8, "screen width", 90, 20_000), height = Int(size[1], 8, "screen height", 160, 20_000);
-        int score = Int(values[7], 9, "score", 0, int.MaxValue);
-        int nails = Int(values[8], 10, "nails", 0, int.MaxValue);
-        int frames = Int(values[9], 11, "frames", 1, MaxFrames);
+        int score = Number(7, "score", 0, int.MaxValue);
+        int nails = Number(8, "nails", 0, int.MaxValue);
+        int frames = Number(9, "frames", 1, MaxFrames);
         var tape = new List<(string, int)>();
         for (int n = Keys.Length + 1; n < lines.Length; n++)
             if (lines[n].Length > 0) tape.Add((lines[n], n + 1));
+        try
+        {
+            // every line of input is checked now, so nothing that cannot be played starts to
+            _ = new InputTapeReader(tape, frames);
+        }
+        catch (FormatException e)
+        {
+            throw new ReplayFormatException(e.Message);
+        }
         return new Replay(mode, seed, hammer, tutorial == 1, width, height, score, nails, frames, game, tape);
     }
 

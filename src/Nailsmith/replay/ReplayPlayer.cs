@@ -11,18 +11,8 @@ public sealed class ReplayPlayer : IFrameTape
 {
     readonly InputTapeReader reader;
 
-    /// <exception cref="ReplayFormatException">a tape line that is not one a recording makes</exception>
-    public ReplayPlayer(Replay replay)
-    {
-        try
-        {
-            reader = new InputTapeReader(replay.Tape, replay.Frames);
-        }
-        catch (FormatException e)
-        {
-            throw new ReplayFormatException(e.Message);
-        }
-    }
+    /// <param name="replay">as read by <see cref="ReplayFile"/>, which has checked every line of its input</param>
+    public ReplayPlayer(Replay replay) => reader = new InputTapeReader(replay.Tape, replay.Frames);
 
     /// <summary>The player pressed back while watching.</summary>
     public bool BackPressed { get; private set; }

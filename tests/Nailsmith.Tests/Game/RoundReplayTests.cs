@@ -90,3 +90,76 @@ public class RoundReplayTests
         Assert.Equal(h.Game.LastRound!.Value.Text, File.ReadAllText(store.PathOf(ReplayStore.NameOf(entry))));
     }
 }
+
+public class ReplayFileTests
+{
+    const string Good = "nailsmith replay 1\ngame 1.0.0\nrules 1\nmode classic\nseed 5\nhammer 3\ntutorial 0\nscreen 1080 1920\nscore 2\nnails 1\nframes 10\n@0 dt:0.016666668\n";
+
+    static string Fault(byte[] bytes) => Assert.Throws<ReplayFormatException>(() => ReplayFile.Parse(bytes)).Message;
+
+    [Theory]
+    [InlineData("", "not a replay: the first line is not \"nailsmith replay N\"")]
+    [InlineData("nailsmith replay 2\n", "replay format 2, which this game (format 1) cannot read")]
+    [InlineData("nailsmith replay 1\ngame 0.9.0\nrules 0\n", "recorded by game 0.9.0 under rules 0; this game plays rules 1")]
+    [InlineData("nailsmith replay 1\ngame 1.0.0\nrules 1\nmode classic\nseed 5\n", "line 6: \"hammer ...\" expected")]
+    [InlineData("nailsmith replay 1\ngame 1.0.0\nrules 1\nmode endless\n", "line 4: mode \"endless\" is not classic or daily")]
+    [InlineData("nailsmith replay 1\ngame 1.0.0\nrules 1\nmode classic\nseed 5\nhammer 27\n", "line 6: hammer \"27\" is not a number from 0 to 26")]
+    [InlineData("TRUNCATED", "the first frame gives no time step")]
+    [InlineData("EDITED", "line 12: 'dt:-1' is not an input")]
+    public void AFileThatIsNoReplayOfTheseRulesSaysWhyInOneLine(string text, string why)
+    {
+        text = text switch
+        {
+            "TRUNCATED" => Good[..Good.IndexOf('@')],
+            "EDITED" => Good.Replace("dt:0.016666668", "dt:-1"),
+            _ => text,
+        };
+        Assert.Equal(why, Fault(System.Text.Encoding.UTF8.GetBytes(text)));
+    }
+
+    [Fact]
+    public void BinaryAndHugeFilesAreRefusedWithoutReadingThemAsRounds()
+    {
+        Assert.Equal("not a replay: the file is not text", Fault([0xff, 0xfe, 0x00, 0xc3]));
+        Assert.StartsWith("52428800 bytes is too large", Fault(new byte[50 << 20]));
+        Assert.Equal(5, ReplayFile.Parse(System.Text.Encoding.UTF8.GetBytes(Good)).Seed);
+    }
+
+    [Fact]
+    public void AVerifiedReplayHoldsAndOneEditedInputDoesNot()
+    {
+        string text;
+        using (var played = GameHarness.OnMenu(seed: 4))
+        {
+            played.Run("tap mainMenu_play\nwait 0.6");
+            played.Run(RoundScript.Strike(played, true));
+            for (int i = 0; i < 3; i++) played.Run(RoundScript.Strike(played, false));
+            played.Run("wait 0.8\ntap continue_no\nwait 0.6");
+            text = played.Game.LastRound!.Value.Text;
+        }
+        using var dir = new Nailsmith.Tests.Storage.TempFolder();
+        var settings = Nailsmith.Engine.Platform.Settings.Parse("""{"checkInternet":false,"openLinks":"log"}""");
+        var path = dir.File("round.replay");
+        File.WriteAllText(path, text);
+        var verdict = ReplayVerifier.Verify(path, settings);
+        Assert.True(verdict.Valid, verdict.ToJson());
+        Assert.Equal(0, verdict.ExitCode);
+        Assert.Contains("\"score\":1", verdict.ToJson());
+
+        // the perfect pull made weaker by one pixel's worth: the round scores otherwise than it says
+        var lines = text.Split('\n');
+        int move = Array.FindIndex(lines, l => l.Contains(" t:0,m,"));
+        var parts = lines[move].Split(' ');
+        var touch = parts.First(p => p.StartsWith("t:", StringComparison.Ordinal)).Split(',');
+        touch[3] = (float.Parse(touch[3], System.Globalization.CultureInfo.InvariantCulture) + 40).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        lines[move] = parts[0] + " " + string.Join(",", touch);
+        File.WriteAllText(path, string.Join("\n", lines));
+        verdict = ReplayVerifier.Verify(path, settings);
+        Assert.False(verdict.Valid);
+        Assert.Equal(1, verdict.ExitCode);
+        Assert.Contains("it says score 1, it plays to 0", verdict.ToJson());
+
+        File.WriteAllText(path, "");
+        Assert.Equal(2, ReplayVerifier.Verify(path, settings).ExitCode);
+    }
+}
