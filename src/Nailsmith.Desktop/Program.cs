@@ -24,6 +24,11 @@ public static class Program
                 Console.WriteLine(RunOptions.HelpText);
                 return 0;
             }
+            if (options.Version)
+            {
+                Console.WriteLine("Nailsmith " + GameApp.Version);
+                return 0;
+            }
             options.CheckPaths();
             if (options.Language is { } lang && !GameLanguages.IsKnown(lang))
                 throw new ArgumentException($"--lang {lang}: not a language the game has; choose one of {GameLanguages.Choices}");
@@ -125,7 +130,7 @@ public static class Program
             return 2;
         }
         IUrlOpener opener = settings.GetString("openLinks", "log") == "system" ? new SystemUrlOpener(log) : new LoggingUrlOpener(log);
-        string dataDir = options.DataDir ?? GameApp.DefaultDataDir();
+        string dataDir = options.DataDir ?? Platform.PlayerFolders.Data();
         using var folderLock = DataFolderLock.TryAcquire(dataDir);
         if (folderLock == null)
         {

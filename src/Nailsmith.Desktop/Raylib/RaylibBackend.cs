@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nailsmith.Desktop.Platform;
 using Nailsmith.Engine.Audio;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Input;
@@ -46,11 +47,12 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         // the window library prints to standard output, which scripted runs keep for their own report
         SetTraceLogLevel(TraceLogLevel.Error);
         var preparedFonts = FontSet.Prepare(codepoints);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | WindowClass.CreationFlags);
         RasterizerThreads.Limit();
-        InitWindow(width, height, title);
+        InitWindow(width, height, WindowClass.CreationTitle(title));
         var (minWidth, minHeight) = screenShape.SmallestWindow;
         SetWindowMinSize(minWidth, minHeight);
+        WindowClass.Show(title);
         // Escape is the game's back key, never a way out of the window (from the first events read on)
         SetExitKey(KeyboardKey.Null);
         // nothing is drawn with depth, yet the window has a depth buffer and each frame's clear would wipe it too:
