@@ -150,6 +150,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         PollKeys(input);
         pad.Apply(PadBindings.Read(), input);
         input.WheelSteps = GetMouseWheelMove();
+        if (IsFileDropped()) ReadDroppedFiles(input);
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight(), screenShape.Width, screenShape.Height);
         textures.Scale = content.Width / (float)screenShape.Width;
         screen.Set(content.Width, content.Height);
@@ -165,6 +166,14 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         if (!IsCursorOnScreen()) presses = releases = 0;
         if (mouse.Update(IsMouseButtonDown(MouseButton.Left), pointer, content.Contains(pointer), presses, releases) is { } touch)
             input.AddTouch(touch);
+    }
+
+    static unsafe void ReadDroppedFiles(InputState input)
+    {
+        var list = LoadDroppedFiles();
+        for (int i = 0; i < list.Count; i++)
+            if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]) is { Length: > 0 } path) input.DroppedFiles.Add(path);
+        UnloadDroppedFiles(list);
     }
 
     static void PollKeys(InputState input)

@@ -29,6 +29,9 @@ public sealed class InputState
     /// <summary>Pointer position in screen pixels (top-left origin); where a frame leaves it other than the last, the pointer is in use.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>Files dropped on the window this frame, by path.</summary>
+    public List<string> DroppedFiles { get; } = new(1);
+
     /// <summary>The mouse wheel this frame, in notches, positive turned away from the player.</summary>
     public float WheelSteps { get; set; }
 
@@ -68,6 +71,7 @@ public sealed class InputState
         Array.Copy(axes, axesBefore, axes.Length);
         Array.Clear(axes);
         WheelSteps = 0;
+        DroppedFiles.Clear();
         pointerBefore = PointerPosition;
         keysOrPadThisFrame = false;
     }

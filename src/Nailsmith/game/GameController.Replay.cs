@@ -27,8 +27,11 @@ public sealed partial class GameController
 
     public bool Watching => watching != null;
 
-    /// <summary>A replay to watch as soon as the game's first screen is up (opened with the game).</summary>
+    /// <summary>A replay the game was opened with; the first game of the process takes it.</summary>
     public static Replay? WatchOnStart { get; set; }
+
+    /// <summary>A replay to watch as soon as a screen that can be left is up: opened with the game, or dropped on its window.</summary>
+    Replay? pendingWatch;
 
     /// <summary>
     /// Plays a recorded round in the game's own view. The round plays on a stand-in for the record, so no coins,
@@ -62,12 +65,32 @@ public sealed partial class GameController
         World.Tape = recorder;
     }
 
+    /// <summary>A file dropped on the window: a replay is watched once the screen allows it, anything else is said in one line.</summary>
+    void OpenDropped(string path)
+    {
+        try
+        {
+            pendingWatch = ReplayFile.Read(path);
+            World.Log.Info("Replay dropped: " + path);
+        }
+        catch (ReplayFormatException e)
+        {
+            World.Log.Warning("Dropped file is not a replay this game can play: " + path + ": " + e.Message);
+        }
+    }
+
     /// <summary>The player pressed back, or the recording ran out before its round ended: the watching stops.</summary>
     void FollowReplay()
     {
-        if (WatchOnStart is { } opened && state is GameState.MENU or GameState.GDPR && !ScreenFade.FADE_ACTIVE)
+        if (World.Input.DroppedFiles.Count > 0) OpenDropped(World.Input.DroppedFiles[^1]);
+        if (WatchOnStart != null)
         {
+            pendingWatch = WatchOnStart;
             WatchOnStart = null;
+        }
+        if (pendingWatch is { } opened && state is GameState.MENU or GameState.GDPR or GameState.GAMEPLAY_RESULT && !ScreenFade.FADE_ACTIVE)
+        {
+            pendingWatch = null;
             WatchReplay(opened);
             return;
         }

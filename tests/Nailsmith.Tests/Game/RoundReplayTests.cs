@@ -200,3 +200,29 @@ public class ReplayFileTests
         Assert.Equal(2, ReplayVerifier.Verify(path, settings).ExitCode);
     }
 }
+
+public class ReplayDropTests
+{
+    [Fact]
+    public void AReplayDroppedOnTheWindowIsWatchedAndAnythingElseIsSaidInOneLine()
+    {
+        string text;
+        using (var played = GameHarness.OnMenu(seed: 4))
+        {
+            played.Run("tap mainMenu_play\nwait 0.6");
+            for (int i = 0; i < 3; i++) played.Run(RoundScript.Strike(played, false));
+            played.Run("wait 0.8\ntap continue_no\nwait 0.6");
+            text = played.Game.LastRound!.Value.Text;
+        }
+        using var dir = new Nailsmith.Tests.Storage.TempFolder();
+        File.WriteAllText(dir.File("a.replay"), text);
+        File.WriteAllBytes(dir.File("photo.png"), [0x89, 0x50, 0x4e, 0x47, 0xff, 0xfe]);
+        using var h = GameHarness.OnMenu(seed: 1);
+        h.Run($"drop {dir.File("photo.png")}\nwait 0.3");
+        Assert.False(h.Game.Watching);
+        Assert.Contains(h.Log.Lines, l => l.StartsWith("WARNING: Dropped file is not a replay", StringComparison.Ordinal) && l.Contains("not text"));
+        h.Run($"drop {dir.File("a.replay")}\nwait 0.3");
+        Assert.True(h.Game.Watching);
+        Assert.Equal("replay", h.Dump().GetProperty("mode").GetString());
+    }
+}
