@@ -24,7 +24,14 @@ public static class Program
                 Console.WriteLine(RunOptions.HelpText);
                 return 0;
             }
+            if (options.Version)
+            {
+                Console.WriteLine("Nailsmith " + GameApp.Version);
+                return 0;
+            }
             options.CheckPaths();
+            if (options.Language is { } lang && !GameLanguages.IsKnown(lang))
+                throw new ArgumentException($"--lang {lang}: not a language the game has; choose one of {GameLanguages.Choices}");
         }
         catch (ArgumentException e)
         {
@@ -57,7 +64,7 @@ public static class Program
                 AppIcon.ExportAll(dir);
             });
         if (options.ExportSoundDir != null) return Export("--export-sound", options.ExportSoundDir, dir => SoundExport.WriteAll(GameApp.Sounds, dir));
-        var display = options.Headless ? null : StartupOverlap.CheckDisplay();
+        var display = options.Headless || options.VerifyReplayPath != null ? null : StartupOverlap.CheckDisplay();
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
@@ -93,6 +100,24 @@ public static class Program
             Console.Error.WriteLine("settings could not be read: " + unusable);
             return 2;
         }
+        if (options.VerifyReplayPath != null)
+        {
+            var verdict = Nailsmith.Replays.ReplayVerifier.Verify(options.VerifyReplayPath, settings);
+            Console.WriteLine(verdict.ToJson());
+            return verdict.ExitCode;
+        }
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                GameController.WatchOnStart = Nailsmith.Replays.ReplayFile.Read(options.ReplayPath);
+            }
+            catch (Nailsmith.Replays.ReplayFormatException e)
+            {
+                Console.Error.WriteLine($"--replay {options.ReplayPath}: {e.Message}");
+                return 2;
+            }
+        }
         ScreenEmulation screen;
         try
         {
@@ -105,13 +130,23 @@ public static class Program
             return 2;
         }
         IUrlOpener opener = settings.GetString("openLinks", "log") == "system" ? new SystemUrlOpener(log) : new LoggingUrlOpener(log);
-        string dataDir = options.DataDir ?? GameApp.DefaultDataDir();
+        string dataDir = options.DataDir ?? Platform.PlayerFolders.Data();
+        using var folderLock = DataFolderLock.TryAcquire(dataDir);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Nailsmith is already running with the data folder {dataDir}; close it first, or use another --data-dir.");
+            return AlreadyRunningExitCode;
+        }
+        if (!folderLock.Held) log.Warning("Data folder cannot be locked for this run: " + folderLock.Problem);
         TimeUtils.OffsetMillis = options.ClockOffsetMs;
 
         return options.Headless
             ? RunHeadless(options, screen, script, settings, log, opener, dataDir)
             : RunWindow(options, screen, script, settings, log, opener, dataDir, display!);
     }
+
+    /// <summary>The exit code of a start on a data folder that another running game holds.</summary>
+    public const int AlreadyRunningExitCode = 4;
 
     static string MillisecondsSinceStart() => MillisecondsSince(DateTime.Now);
 
@@ -153,7 +188,7 @@ public static class Program
             return 2;
         }
         var backend = new HeadlessBackend(screen);
-        var world = GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(), startup: true);
+        var world = GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(), startup: true, language: o.Language);
         var loop = new FrameLoop(world, backend);
         var runner = new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(world));
         float dt = o.Dt ?? 1f / 60f;
@@ -182,7 +217,7 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, _) => saves.Flush();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => saves.Flush();
         var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
-            startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task, saves: saves));
+            startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task, saves: saves, language: o.Language));
         var icon = Task.Run(() => AppIcon.Paint(64));
         // one thread compiles while the window opens, the engine and the window code first: the first frame then
         // finds most of its methods compiled

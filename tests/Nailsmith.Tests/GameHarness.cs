@@ -14,8 +14,10 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="screen">the screen the headless backend stands in for; the reference 1080 x 1920 by default</param>
     /// <param name="startup">begin on the start-up scene, as the program does, instead of the main scene</param>
+    /// <param name="language">as --lang</param>
+    /// <param name="locale">the system's locale variables (LC_ALL, LC_MESSAGES, LANG); none set by default, whatever the machine's are</param>
     public GameHarness(string? dataDir = null, int seed = 1, float dt = 1f / 60f, Settings? settings = null, bool? ownsDataDir = null,
-        ScreenEmulation? screen = null, bool startup = false)
+        ScreenEmulation? screen = null, bool startup = false, string? language = null, IReadOnlyDictionary<string, string>? locale = null)
     {
         ownsDir = ownsDataDir ?? dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
@@ -23,7 +25,7 @@ public sealed class GameHarness : IDisposable
         Log = new Log(capture: true);
         Opener = new RecordingUrlOpener();
         World = GameApp.Create(DataDir, settings ?? Settings.Parse("""{"probeAddress":"127.0.0.1","checkInternet":true,"openLinks":"log"}"""), Log, seed, Opener,
-            Pinger, Reachability, startup);
+            Pinger, Reachability, startup, language: language, environment: name => locale?.GetValueOrDefault(name));
         Backend = new HeadlessBackend(screen ?? ScreenEmulation.Reference);
         Loop = new FrameLoop(World, Backend);
     }
@@ -80,8 +82,9 @@ public sealed class GameHarness : IDisposable
 
     public bool Logged(string line) => LineIndex(line) >= 0;
 
-    /// <summary>Past the consent screen, on the menu, with the given tutorial flag; <paramref name="record"/> edits the saved record before the run that ends there.</summary>
-    public static GameHarness OnMenu(bool tutorial = false, int seed = 1, Settings? settings = null, Action<Nailsmith.Progression.PlayerData>? record = null)
+    /// <summary>Past the consent screen, on the menu, with the given tutorial flag; <paramref name="record"/> edits the saved record before the run that ends there, which reads <paramref name="clock"/> from its start.</summary>
+    public static GameHarness OnMenu(bool tutorial = false, int seed = 1, Settings? settings = null, Action<Nailsmith.Progression.PlayerData>? record = null,
+        Func<long>? clock = null)
     {
         var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
         var first = new GameHarness(dir, seed, settings: settings, ownsDataDir: false);
@@ -91,6 +94,7 @@ public sealed class GameHarness : IDisposable
         record?.Invoke(Nailsmith.Progression.PlayerManager.playerData);
         Nailsmith.Progression.PlayerManager.Save();
         first.Dispose();
+        if (clock != null) TimeUtils.Clock = clock;
         var h = new GameHarness(dir, seed, settings: settings, ownsDataDir: true);
         h.Run("wait 0.6");
         return h;

@@ -12,6 +12,15 @@ public sealed class ScriptException : Exception
 /// <summary>Reads the script language: one command a line, '#' starts a comment.</summary>
 public static class ScriptParser
 {
+    /// <summary>A day: longer than any run a script is for.</summary>
+    public const double MaxWaitSeconds = 86_400;
+    /// <summary>A day's frames at 60 per second.</summary>
+    public const long MaxFrames = 5_184_000;
+    /// <summary>Far past the edges of any screen the reference view can stand for.</summary>
+    public const double MaxPixels = 100_000;
+    /// <summary>The whole view is ten world units high: a hundred times that is past any pull.</summary>
+    public const double MaxDragUnits = 1_000;
+
     public static IReadOnlyList<ScriptCommand> Parse(string text)
     {
         var list = new List<ScriptCommand>();
@@ -36,23 +45,31 @@ public static class ScriptParser
             if (p.Length - 1 != count)
                 throw new ScriptException(n, $"'{p[0]}' takes {count} argument{(count == 1 ? "" : "s")}");
         }
-        float Num(int i)
+        // a number beyond what its command can mean (an hour's wait of a thousand years, a press far off any
+        // screen) is refused as too large, not passed on to overflow into the game
+        float Num(int i, double limit, string unit)
         {
-            if (!float.TryParse(p[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+            if (!double.TryParse(p[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v))
                 throw new ScriptException(n, $"'{p[i]}' is not a number");
-            return v;
+            if (Math.Abs(v) > limit)
+                throw new ScriptException(n, $"'{p[i]}' is too large for {p[0]} (at most {limit.ToString(CultureInfo.InvariantCulture)} {unit})");
+            return (float)v;
         }
+        float Pixels(int i) => Num(i, MaxPixels, "pixels either way");
         switch (p[0])
         {
             case "wait":
                 Args(1);
-                var s = Num(1);
+                var s = Num(1, MaxWaitSeconds, "seconds");
                 if (s < 0) throw new ScriptException(n, "wait needs a time of 0 or more");
                 return new ScriptCommand(n, ScriptVerb.Wait, s);
             case "frames":
                 Args(1);
-                if (!int.TryParse(p[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) || f < 0)
+                var count = p[1].StartsWith('+') ? p[1][1..] : p[1];
+                if (count.Length == 0 || !count.All(char.IsAsciiDigit))
                     throw new ScriptException(n, "frames needs a whole number of 0 or more");
+                if (!long.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var f) || f > MaxFrames)
+                    throw new ScriptException(n, $"'{p[1]}' is too large for frames (at most {MaxFrames.ToString(CultureInfo.InvariantCulture)})");
                 return new ScriptCommand(n, ScriptVerb.Frames, f);
             case "tap":
                 Args(1);
@@ -64,22 +81,27 @@ public static class ScriptParser
                 return new ScriptCommand(n, ScriptVerb.Link, link, Text: p[1]);
             case "down":
                 Args(2);
-                return new ScriptCommand(n, ScriptVerb.Down, Num(1), Num(2));
+                return new ScriptCommand(n, ScriptVerb.Down, Pixels(1), Pixels(2));
             case "move":
                 Args(2);
-                return new ScriptCommand(n, ScriptVerb.Move, Num(1), Num(2));
+                return new ScriptCommand(n, ScriptVerb.Move, Pixels(1), Pixels(2));
             case "up":
                 Args(0);
                 return new ScriptCommand(n, ScriptVerb.Up);
             case "drag":
                 Args(1);
-                return new ScriptCommand(n, ScriptVerb.Drag, Num(1));
+                return new ScriptCommand(n, ScriptVerb.Drag, Num(1, MaxDragUnits, "world units either way"));
             case "key":
                 Args(1);
-                // names only: the enum parser would also take numbers and comma lists ("Escape,Backspace" is Enter)
-                if (p[1] == nameof(Key.None) || !Enum.GetNames<Key>().Contains(p[1], StringComparer.Ordinal))
-                    throw new ScriptException(n, $"unknown key '{p[1]}'");
-                return new ScriptCommand(n, ScriptVerb.Key, Text: p[1]);
+                return new ScriptCommand(n, ScriptVerb.Key, Text: KeyName(n, p[1]));
+            case "keydown":
+                Args(1);
+                return new ScriptCommand(n, ScriptVerb.KeyDown, Text: KeyName(n, p[1]));
+            case "keyup":
+                Args(1);
+                return new ScriptCommand(n, ScriptVerb.KeyUp, Text: KeyName(n, p[1]));
+            case "pad":
+                return PadLine(n, p);
             case "focus":
                 Args(1);
                 return p[1] switch
@@ -94,11 +116,43 @@ public static class ScriptParser
             case "screenshot":
                 Args(1);
                 return new ScriptCommand(n, ScriptVerb.Screenshot, Text: p[1]);
+            case "drop":
+                Args(1);
+                return new ScriptCommand(n, ScriptVerb.Drop, Text: p[1]);
             case "quit":
                 Args(0);
                 return new ScriptCommand(n, ScriptVerb.Quit);
             default:
                 throw new ScriptException(n, $"unknown command '{p[0]}'");
+        }
+    }
+
+    // names only: the enum parser would also take numbers and comma lists ("Escape,Backspace" is Enter)
+    static bool IsName<T>(string name) where T : struct, Enum => Enum.GetNames<T>().Contains(name, StringComparer.Ordinal);
+
+    static string KeyName(int n, string name) =>
+        name != nameof(Key.None) && IsName<Key>(name) ? name : throw new ScriptException(n, $"unknown key '{name}'");
+
+    /// <summary>pad down BUTTON, pad up BUTTON, pad axis NAME VALUE.</summary>
+    static ScriptCommand PadLine(int n, string[] p)
+    {
+        const string usage = "pad takes down BUTTON, up BUTTON or axis NAME VALUE";
+        if (p.Length < 2) throw new ScriptException(n, usage);
+        switch (p[1])
+        {
+            case "down" or "up" when p.Length == 3:
+                if (!IsName<PadButton>(p[2]))
+                    throw new ScriptException(n, $"unknown pad button '{p[2]}' (one of {string.Join(", ", Enum.GetNames<PadButton>())})");
+                return new ScriptCommand(n, p[1] == "down" ? ScriptVerb.PadDown : ScriptVerb.PadUp, Text: p[2]);
+            case "axis" when p.Length == 4:
+                if (!IsName<PadAxis>(p[2]))
+                    throw new ScriptException(n, $"unknown pad axis '{p[2]}' (one of {string.Join(", ", Enum.GetNames<PadAxis>())})");
+                float least = p[2] == nameof(PadAxis.RightTrigger) ? 0 : -1;
+                if (!float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= least && v <= 1))
+                    throw new ScriptException(n, FormattableString.Invariant($"pad axis {p[2]} needs a number from {least} to 1"));
+                return new ScriptCommand(n, ScriptVerb.PadAxis, v, Text: p[2]);
+            default:
+                throw new ScriptException(n, usage);
         }
     }
 }

@@ -51,9 +51,15 @@ public sealed class World
     /// <summary>The run's seed, for components that keep a generator of their own.</summary>
     public int Seed { get; }
     public MainThreadQueue MainThread { get; }
+
+    /// <summary>Records or plays the frames of a stretch of play; none, the host's own time and input stand.</summary>
+    public IFrameTape? Tape { get; set; }
     public Localization Localization { get; } = new();
     public Settings Settings { get; set; } = Settings.Empty;
     public IUrlOpener UrlOpener { get; set; }
+
+    /// <summary>The folder a file the player asks to keep (a replay) is written into; asked only when one is.</summary>
+    public Func<string> DocumentsFolder { get; set; } = Platform.DocumentsFolder.Find;
     /// <summary>Echo requests for the connectivity probe; none (the default) means nothing is probed.</summary>
     public IPinger? Pinger { get; set; }
     public INetworkReachability? Reachability { get; set; }
@@ -166,9 +172,19 @@ public sealed class World
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    public void NotifyFocus(bool hasFocus) => Components.Broadcast(c => c.OnApplicationFocus(hasFocus));
+    /// <remarks>What other threads posted runs first (a video's reward in the frame the window lost focus), so the save it causes keeps it.</remarks>
+    public void NotifyFocus(bool hasFocus)
+    {
+        MainThread.Drain();
+        Components.Broadcast(c => c.OnApplicationFocus(hasFocus));
+    }
 
-    public void NotifyQuit() => Components.Broadcast(c => c.OnApplicationQuit());
+    /// <remarks>As for focus: the quit save is the last, so nothing posted may wait for a frame that never comes.</remarks>
+    public void NotifyQuit()
+    {
+        MainThread.Drain();
+        Components.Broadcast(c => c.OnApplicationQuit());
+    }
 
     internal List<SpriteRenderer> RenderersScratch => renderersScratch;
     internal List<ParticleEmitter> EmittersScratch { get; } = new(16);

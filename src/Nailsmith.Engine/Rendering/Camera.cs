@@ -74,27 +74,19 @@ public sealed class Camera : Component
         return new Vector3(r.Z == 0 ? 0 : (nx - r.X) / r.Z, r.W == 0 ? 0 : (ny - r.Y) / r.W, screen.Z);
     }
 
-    /// <summary>World to screen pixels (top-left origin).</summary>
-    public Vector2 WorldToScreenPoint(Vector3 world)
-    {
-        var c = SceneObject.Position;
-        var half = HalfExtents;
-        var p = PixelRect;
-        float vx = ((world.X - c.X) / half.X + 1) * 0.5f;
-        float vy = ((world.Y - c.Y) / half.Y + 1) * 0.5f;
-        return new Vector2(p.X + vx * p.Z, p.Y + (1f - vy) * p.W);
-    }
+    /// <summary>World to screen pixels (top-left origin), into the viewport.</summary>
+    public Vector2 WorldToScreenPoint(Vector3 world) => Vector2.Transform(new Vector2(world.X, world.Y), WorldToScreenMatrix);
 
-    /// <summary>The same mapping as <see cref="WorldToScreenPoint"/>, as a matrix of the x, y plane.</summary>
+    /// <summary>The one mapping from the world's x, y plane to screen pixels: sprites, particles and all else drawn in the world.</summary>
     public Matrix3x2 WorldToScreenMatrix
     {
         get
         {
             var c = SceneObject.Position;
             var half = HalfExtents;
-            var s = World.Screen;
-            float kx = s.Width / (2f * half.X), ky = -s.Height / (2f * half.Y);
-            return new Matrix3x2(kx, 0, 0, ky, s.Width * 0.5f - c.X * kx, s.Height * 0.5f - c.Y * ky);
+            var p = PixelRect;
+            float kx = p.Z / (2f * half.X), ky = -p.W / (2f * half.Y);
+            return new Matrix3x2(kx, 0, 0, ky, p.X + p.Z * 0.5f - c.X * kx, p.Y + p.W * 0.5f - c.Y * ky);
         }
     }
 

@@ -20,6 +20,22 @@ public static class FolderAccess
         }
     }
 
+    /// <returns>true when the folder's entries can be listed (or it is not there yet); otherwise false with the reason</returns>
+    public static bool CanRead(string folder, out string reason)
+    {
+        reason = "";
+        try
+        {
+            if (Directory.Exists(folder)) using (Directory.EnumerateFileSystemEntries(folder).GetEnumerator()) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message;
+            return false;
+        }
+    }
+
     static bool Fail(string probe, out string reason)
     {
         reason = "a file made there could not be removed: " + probe;

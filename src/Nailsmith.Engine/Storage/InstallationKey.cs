@@ -11,37 +11,44 @@ static class InstallationKey
 {
     const int Size = 32;
 
-    /// <param name="read">true when the key came from disk; false when none could be had and a new one was made</param>
-    internal static byte[] LoadOrCreate(string path, Log log, out bool read)
+    /// <summary>The key read from its file and its backup's, when they differ: one of them is the key the record was signed with.</summary>
+    internal readonly record struct Candidates(byte[] Key, byte[]? Other, bool Read);
+
+    /// <summary>
+    /// The key to use, made and written when neither copy could be read. When both copies are read and differ, neither
+    /// is written: which one is right shows only when a stored value verifies, and the wrong one must not replace it.
+    /// </summary>
+    internal static Candidates Load(string path, Log log)
     {
-        var backup = path + ".bak";
-        read = true;
+        var backup = BackupPath(path);
         var main = TryRead(path, log);
+        var copy = TryRead(backup, main == null ? log : null);
         if (main != null)
         {
-            // a backup that is missing or differs is made again from the key in use
-            var copy = TryRead(backup, log: null);
-            if (copy == null || !copy.AsSpan().SequenceEqual(main)) TryWrite(backup, main, log);
-            return main;
+            if (copy == null) TryWrite(backup, main, log);
+            return new(main, copy == null || copy.AsSpan().SequenceEqual(main) ? null : copy, true);
         }
-        var fromBackup = TryRead(backup, log);
-        if (fromBackup != null)
+        if (copy != null)
         {
             log.Info($"prefs: {Path.GetFileName(path)} restored from {Path.GetFileName(backup)}");
-            TryWrite(path, fromBackup, log);
-            return fromBackup;
+            TryWrite(path, copy, log);
+            return new(copy, null, true);
         }
-        read = false;
         var key = RandomNumberGenerator.GetBytes(Size);
         TryWrite(path, key, log);
         TryWrite(backup, key, log);
-        return key;
+        return new(key, null, false);
     }
+
+    /// <summary>Writes <paramref name="key"/>, the one that verified, over the copy at <paramref name="file"/> that did not.</summary>
+    internal static void Repair(string file, byte[] key, Log log) => TryWrite(file, key, log);
+
+    internal static string BackupPath(string path) => path + ".bak";
 
     /// <summary>Removes the key, its backup and any temp a cut-short write left.</summary>
     internal static void Delete(string path, Log log)
     {
-        foreach (var file in new[] { path, path + ".bak", AtomicFile.TempPath(path), AtomicFile.TempPath(path + ".bak") })
+        foreach (var file in new[] { path, BackupPath(path), AtomicFile.TempPath(path), AtomicFile.TempPath(BackupPath(path)) })
         {
             try
             {

@@ -140,6 +140,11 @@ public sealed class KeptFile
         byte[] contents;
         try
         {
+            if (Directory.Exists(file))
+            {
+                log.Warning($"{tag}: {System.IO.Path.GetFileName(file)} is a folder, not a file, and cannot be read");
+                return ReadResult.Unreadable;
+            }
             if (!File.Exists(file)) return ReadResult.Missing;
             contents = File.ReadAllBytes(file);
         }

@@ -16,7 +16,7 @@ public static class SettingsCheck
     {
         ("openLinks", Kind.Text), ("privacyPolicyUrl", Kind.Text), ("termsUrl", Kind.Text),
         ("facebookUrl", Kind.Text), ("instagramUrl", Kind.Text), ("twitterUrl", Kind.Text), ("websiteUrl", Kind.Text),
-        ("storePackageId", Kind.Text), ("probeAddress", Kind.Text), ("checkInternet", Kind.Flag),
+        ("storePackageId", Kind.Text), ("storeUrl", Kind.Text), ("probeAddress", Kind.Text), ("checkInternet", Kind.Flag),
         ("screen", Kind.Text), ("safeAreaTop", Kind.Number), ("dataPrivacyUrl", Kind.Text),
         ("adsPrimaryAppId", Kind.Text), ("adsPrimaryRewardedId", Kind.Text), ("adsSecondaryGameId", Kind.Text),
         ("adsPrimaryFirst", Kind.Flag), ("adsSecondaryFirst", Kind.Flag),
@@ -39,9 +39,22 @@ public static class SettingsCheck
             if (!fits) return $"'{key}' needs {Describe(kind)} (got {Shown(s.RawText(key))})";
         }
         var open = s.GetString("openLinks", "log");
-        if (open is not ("log" or "system")) return $"'openLinks' needs \"system\" or \"log\" (got {Shown("\"" + JsonEncodedText.Encode(open) + "\"")})";
+        if (open is not ("log" or "system")) return $"'openLinks' needs \"system\" or \"log\" (got {Shown(Quoted(open))})";
+        foreach (var chance in Chances)
+            if (s.KindOf(chance) != null && s.GetNumber(chance, 0) is not (>= 0 and <= 1))
+                return $"'{chance}' needs a chance from 0 to 1 (got {Shown(s.RawText(chance))})";
+        var probe = s.GetString("probeAddress", "").Trim();
+        if (probe.Length > 0 && Uri.CheckHostName(probe) == UriHostNameType.Unknown)
+            return $"'probeAddress' needs an IP address or a host name (got {Shown(Quoted(probe))})";
+        var store = s.GetString("storeUrl", "");
+        if (store.Length > 0 && !(Uri.TryCreate(store, UriKind.Absolute, out var page) && page.Scheme == Uri.UriSchemeHttps))
+            return $"'storeUrl' needs an https address (got {Shown(Quoted(store))})";
         return null;
     }
+
+    static readonly string[] Chances = ["adsPrimaryFill", "adsSecondaryFill", "adsSecondaryFailRate"];
+
+    static string Quoted(string text) => "\"" + JsonEncodedText.Encode(text) + "\"";
 
     static string Shown(string json) => Log.Escape(json.Length <= 40 ? json : json[..40] + "...");
 

@@ -11,7 +11,9 @@ namespace Nailsmith.Game;
 // every key, pointer event and control, bound once at start-up
 public sealed partial class GameController
 {
-    public string StorePageUrl => "market://details?id=" + Uri.EscapeDataString(World.Settings.GetString("storePackageId", "com.nailsmith.game"));
+    /// <summary>The store's web page when one is set (a desktop opens that); else the store app's own address, for a system that opens it.</summary>
+    public string StorePageUrl => World.Settings.GetString("storeUrl", "") is { Length: > 0 } page ? page
+        : "market://details?id=" + Uri.EscapeDataString(World.Settings.GetString("storePackageId", "com.nailsmith.game"));
 
     void OpenLink(string settingKey) => World.UrlOpener.Open(World.Settings.GetString(settingKey, ""));
 
@@ -21,7 +23,9 @@ public sealed partial class GameController
     {
         InputManager.RegisterKey(Key.Escape, OnBackKey);
         InputManager.RegisterKey(Key.Backspace, OnBackKey);
+        InputManager.RegisterButton(PadButton.East, OnBackKey);
         im!.onLeftMouseDown = OnSwingPress;
+        im.onKeyPull = OnKeyPull;
         im.onLeftMouse = OnSwingDrag;
         im.onLeftMouseUp = OnSwingRelease;
 
@@ -108,6 +112,11 @@ public sealed partial class GameController
             World.Quit();
         });
         RegisterPanelInputs();
+        BindLanguage();
+        // where the keys' focus lands on each screen: its main control, or the one that leaves things as they are
+        foreach (var main in new Engine.UI.Selectable[] { ui.gdpr_toggle, ui.mainMenu_play, ui.continue_yes_no_ad, ui.result_restart, ui.settings_sounds,
+                     ui.rating_Button, ui.quit_keepplaying, ui.leaderboard_close, ui.privacy_close, ui.privacy_cancel })
+            main.DefaultFocus = true;
     }
 
     void BindLink(Engine.UI.Button b, string settingKey) => b.OnClick.AddListener(() =>

@@ -11,7 +11,7 @@ public sealed partial class GameController
     public void AddAndSaveMoney(int amount)
     {
         var d = PlayerManager.playerData;
-        d.currentMoney = unchecked((int)d.currentMoney + amount);
+        d.AddCoins(amount);
         PlayerManager.Save();
         RefreshCoinsCount();
     }

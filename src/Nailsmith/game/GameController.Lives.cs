@@ -80,7 +80,7 @@ public sealed partial class GameController
     public void DoubleNails()
     {
         var d = PlayerManager.playerData;
-        d.currentMoney += currentNailsEarned;
+        d.AddCoins(currentNailsEarned);
         gameUI.result_nailscount.Text = (2 * currentNailsEarned).ToString(CultureInfo.InvariantCulture);
         PlayerManager.Save();
         leaderboard!.UpdateLatestNails(2 * currentNailsEarned);
@@ -93,7 +93,7 @@ public sealed partial class GameController
 
     public void FreeCoins()
     {
-        PlayerManager.playerData.currentMoney += 50;
+        PlayerManager.playerData.AddCoins(50);
         PlayerManager.Save();
         RefreshCoinsCount();
     }

@@ -68,7 +68,7 @@ public sealed partial class GameController
         DisableAllUI();
         ReloadMenuBottomBtns();
         var d = PlayerManager.playerData;
-        gameUI.mainMenu_topScore.Text = World.Localization.Get("TOP_SCORE") + " " + ((int)d.best_score).ToString(CultureInfo.InvariantCulture);
+        WriteTopScore();
         gameUI.mainMenu_selectedHammer.Sprite = gameUI.hammers[d.selected_hammer];
         gameUI.mainMenu_selectedHammer.SetNativeSize();
         ShowTopPanel(previousState == GameState.NULL ? 0 : 0.15f, 0);
@@ -91,6 +91,7 @@ public sealed partial class GameController
             currentScore = 0;
             currentNailsEarned = 0;
             currentLives = 3;
+            BeginRound();
         }
         WriteScore();
         RefreshLivesIndicator();
@@ -98,7 +99,7 @@ public sealed partial class GameController
         _ui_gameplay_hitinfo_rt_cache.SceneObject.LocalScale = Vector3.Zero;
         hammer!.ChangeHammer(gameUI.hammers[PlayerManager.playerData.selected_hammer]);
         ShowTopPanel(0.15f, 1);
-        nailsGenerator!.ResetNails();
+        nailsGenerator!.ResetNails(previousState == GameState.GAMEPLAY_CONTINUE ? null : roundSeed);
         hammer.SetHamerNormalizedPosition(GetTopNailPosition());
     }
 
@@ -186,6 +187,9 @@ public sealed partial class GameController
         ShowTopPanel(0.15f, 1);
         ShowBackground(gameUI.rating_overlay);
     }
+
+    void WriteTopScore() =>
+        gameUI.mainMenu_topScore.Text = World.Localization.Get("TOP_SCORE") + " " + ((int)PlayerManager.playerData.best_score).ToString(CultureInfo.InvariantCulture);
 
     void WriteScore() =>
         gameUI.gameplayScoreText.Text = World.Localization.Get("SCORE") + ": " + ((int)currentScore).ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nailsmith.Engine.Input;
 using Nailsmith.Engine.Tweens;
 using Nailsmith.Gameplay;
 using Nailsmith.Progression;
@@ -25,12 +26,19 @@ public sealed partial class GameController
 
     void OnSwingDrag(Vector3 position)
     {
-        currWorldY = c!.ScreenToWorldPoint(position).Y;
+        float y = c!.ScreenToWorldPoint(position).Y;
+        // a move no pull can follow (beyond float range) leaves the hammer where it is, never at NaN
+        if (!float.IsFinite(y - lastWorldY)) return;
+        currWorldY = y;
         if (currWorldY != startWorldY) hammer!.StopAnimateHammerToRoutine();
         float p = Math.Clamp((lastWorldY - currWorldY) * 0.1f + hammer!.positionNormalized, 0f, GetTopNailPosition());
         hammer.SetHamerNormalizedPosition(p);
         lastWorldY = currWorldY;
     }
+
+    /// <summary>The keys' and the pad's pull for this frame; the trigger's depth runs from the nail top to fully raised.</summary>
+    void OnKeyPull(KeyFinger finger, InputState input, float pixelsPerUnit) =>
+        finger.Pull(input, World.Time.DeltaTime, pixelsPerUnit, hammer!.positionNormalized, GetTopNailPosition());
 
     void OnSwingRelease(Vector3 position)
     {

@@ -54,6 +54,7 @@ public sealed class Hammer : Component
 
     public void SetHamerNormalizedPosition(float position)
     {
+        if (float.IsNaN(position)) return;
         float p = Math.Clamp(position, 0f, 1f);
         positionNormalized = p;
         float y = Math.Clamp(verticalMoveStart + (p * -1.2f) * verticalDelta, verticalMoveEnd, verticalMoveStart);

@@ -56,15 +56,16 @@ public sealed class FreeGift : Component
 
     public bool IsGiftCountDownRunning() => Elapsed() < giftDuration;
 
-    /// <summary>Milliseconds since the last claim; a start time that does not parse counts as never claimed.</summary>
+    /// <summary>Milliseconds since the last claim; a start time that does not parse counts as never claimed, one in the future as now.</summary>
     long Elapsed() => TimeUtils.ElapsedTimeInMillis(StartTime());
 
     long StartTime()
     {
         var text = PlayerManager.playerData.gift_start_time;
+        long start;
         try
         {
-            return TimeUtils.ConvertStringToMillis(text);
+            start = TimeUtils.ConvertStringToMillis(text);
         }
         catch (FormatException)
         {
@@ -76,6 +77,14 @@ public sealed class FreeGift : Component
             }
             return -1;
         }
+        long now = TimeUtils.CurrentTimeMillis;
+        if (start <= now) return start;
+        // a claim made under a clock that was ahead: the wait is never longer than one gift's, from now
+        var d = PlayerManager.playerData;
+        d.gift_start_time = now.ToString(CultureInfo.InvariantCulture);
+        PlayerManager.Save();
+        World.Log.Info("Gift start time is in the future, the wait starts now: " + text);
+        return now;
     }
 
     /// <summary>Whole seconds left of the wait, 0 when ready.</summary>
@@ -93,14 +102,21 @@ public sealed class FreeGift : Component
         StopLookTweens();
         free_gift_text.SceneObject.LocalScale = Vector3.One;
         free_gift_text_result.SceneObject.LocalScale = Vector3.One;
-        string claim = World.Localization.Get("GIFT_CLAIM");
-        free_gift_text.Text = claim;
-        free_gift_text_result.Text = claim;
+        WriteClaim();
         // a pulse that starts from the scene's colours, not from wherever the last one stopped
         Pulse(free_gift_text, free_gift_btn_image, imageColor);
         Pulse(free_gift_text_result, free_gift_btn_image_result, imageColorResult);
         free_gift_btn.OnClick.AddListener(ClaimGift);
         free_gift_btn_result.OnClick.AddListener(ClaimGiftFromResult);
+    }
+
+    /// <summary>The ready gift's invitation in the current language; the countdown's time reads the same in every one.</summary>
+    public void WriteClaim()
+    {
+        if (IsGiftCountDownRunning()) return;
+        string claim = World.Localization.Get("GIFT_CLAIM");
+        free_gift_text.Text = claim;
+        free_gift_text_result.Text = claim;
     }
 
     void Pulse(Label label, Image? image, Color ownColor)

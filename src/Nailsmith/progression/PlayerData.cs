@@ -20,6 +20,14 @@ public sealed class PlayerData
     public int show_tutorial;
     public int gift_claim_count;
     public int games_count;
+    /// <summary>The language the player chose in the settings, a shipped code; empty while none was chosen (the system's is used).</summary>
+    public string language;
+
+    /// <summary>Adds to the balance; at the ends of the stored range it stays there rather than wrapping to the other end.</summary>
+    public void AddCoins(int amount) => currentMoney = (int)Math.Clamp((long)currentMoney + amount, int.MinValue, int.MaxValue);
+
+    /// <summary>A copy to change freely: the round being watched plays on it, never on the player's own.</summary>
+    public PlayerData Copy() => (PlayerData)MemberwiseClone();
 
     public PlayerData()
     {
@@ -38,5 +46,6 @@ public sealed class PlayerData
         show_tutorial = 1;
         gift_claim_count = 0;
         games_count = 0;
+        language = "";
     }
 }

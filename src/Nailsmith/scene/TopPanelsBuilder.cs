@@ -57,7 +57,9 @@ public static class TopPanelsBuilder
     {
         var pill = ui.Image(labelName + "_pill", panel, ui.Art.CounterPill(340, 120), UiFactory.Top, new Vector2(PillX, -56), new Vector2(PillWidth, 60));
         var icon = ui.Image(imageName, pill.SceneObject, ui.Art.Coin(104), new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(52, 52));
-        var label = ui.Label(labelName, pill.SceneObject, "", 36, new Vector2(0.5f, 0.5f), new Vector2(22, 1), new Vector2(110, 56), outline: false);
+        // between the coin and the pill's round end; a long balance shrinks to stay there
+        var label = ui.Label(labelName, pill.SceneObject, "", 36, new Vector2(0.5f, 0.5f), new Vector2(22, 1), new Vector2(94, 56), outline: false);
+        label.ShrinkToFit = true;
         return (label, icon);
     }
 }

@@ -34,6 +34,33 @@ public class RewardedVideoTests
         Assert.True(h.World.Find("result_freecoins")!.ActiveInHierarchy);
     }
 
+    /// <summary>The window closes, or loses focus, in the very frame a watched video ends: its reward is posted but not yet run.</summary>
+    [Theory]
+    [InlineData(1.0, "quit")]
+    [InlineData(0.0, "quit")]
+    [InlineData(1.0, "focus")]
+    [InlineData(0.0, "focus")]
+    public void AVideosRewardPostedInTheLastFrameIsSaved(double primaryFill, string end)
+    {
+        using var h = OnResult(Settings(primaryFill: primaryFill), nails: 50);
+        int before = Coins;
+        h.Run("tap result_doublenails");
+        // past the video's start, the first frame that leaves a callback waiting is the one its end posted in
+        int frames = 0;
+        while (frames < Video * 30 || h.World.MainThread.IsEmpty)
+        {
+            h.Frames(1);
+            Assert.True(++frames < 600, "the video never ended");
+        }
+        Assert.Equal(before, Coins);
+        if (end == "quit") h.World.NotifyQuit();
+        else h.World.NotifyFocus(false);
+        var dir = h.DataDir;
+        var saved = new Nailsmith.Engine.Storage.ProtectedPrefs(new Nailsmith.Engine.Storage.PrefsStore(dir, new Nailsmith.Engine.Platform.Log()), dir,
+            new Nailsmith.Engine.Platform.Log()).GetInt("penezi", -1);
+        Assert.Equal(before + 50, saved);
+    }
+
     [Fact]
     public void TappingThePrimaryClipTellsOfLeavingAndTheVideoPlaysOn()
     {

@@ -38,6 +38,35 @@ public class ScriptTests
     }
 
     [Theory]
+    [InlineData("wait 1e308", "'1e308' is too large for wait (at most 86400 seconds)")]
+    [InlineData("frames 99999999999", "'99999999999' is too large for frames (at most 5184000)")]
+    [InlineData("frames 999999999999999999999999", "'999999999999999999999999' is too large for frames (at most 5184000)")]
+    [InlineData("down 0 0\ndrag 1e38", "'1e38' is too large for drag (at most 1000 world units either way)")]
+    [InlineData("move 540 3e38", "'3e38' is too large for move (at most 100000 pixels either way)")]
+    [InlineData("down -1e6 10", "'-1e6' is too large for down (at most 100000 pixels either way)")]
+    [InlineData("wait NaN", "'NaN' is not a number")]
+    [InlineData("frames 1.5", "frames needs a whole number of 0 or more")]
+    public void ANumberBeyondWhatItsCommandCanMeanIsRefusedAsTooLarge(string script, string message)
+    {
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script));
+        Assert.EndsWith(message, e.Message);
+    }
+
+    /// <summary>The largest pulls and presses a script may give still leave the hammer a number, and back still works.</summary>
+    [Fact]
+    public void TheLargestAllowedMovesKeepTheHammerANumber()
+    {
+        using var h = GameHarness.OnMenu();
+        h.Run("tap mainMenu_play\nwait 1\ndown 540 1500\ndrag 1000\ndrag -1000\nmove 540 -100000\nmove 100000 100000\ndrag -1000\ndump");
+        float position = h.Dumps[^1].GetProperty("hammerPosition").GetSingle();
+        Assert.True(float.IsFinite(position));
+        h.Game.hammer!.SetHamerNormalizedPosition(float.NaN);
+        Assert.True(float.IsFinite(h.Game.hammer.positionNormalized));
+        h.Run("up\nwait 1.5\nkey Escape\nwait 0.6\ndump");
+        Assert.NotEqual("GAMEPLAY", h.Dumps[^1].GetProperty("state").GetString());
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("--seed")]
     [InlineData("--seed x")]

@@ -53,4 +53,27 @@ public class CaptionFitTests
         label.ShrinkToFit = false;
         Assert.Equal(60, label.FittedFontSize(metrics, wide / 2));
     }
+
+    [Theory]
+    [InlineData(25)]
+    [InlineData(999_999)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void TheCoinCountFitsBetweenItsCoinAndThePillsEndAtEveryBalance(int coins)
+    {
+        using var h = GameHarness.OnMenu();
+        Nailsmith.Progression.PlayerManager.playerData.currentMoney = coins;
+        h.Game.RefreshCoinsCount();
+        h.Run("wait 0.6");
+        var items = h.Loop.DrawList.Items.ToArray();
+        var metrics = h.World.TextMetrics;
+        var text = items.Single(c => c.Kind == DrawKind.Text && c.Name == "topPanelCoins");
+        var icon = items.Single(c => c.Name == "topPanelCoinsImage");
+        var pill = items.Single(c => c.Name == "topPanelCoins_pill");
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), text.Text);
+        float half = metrics.Measure(text.Text, text.FontSize, text.Weight) / 2;
+        float clearOfCoin = icon.Center.X + icon.Size.X / 2, beforeEnd = pill.Center.X + pill.Size.X / 2 - pill.Size.Y / 4;
+        Assert.True(text.Center.X - half >= clearOfCoin - 0.5f, $"\"{text.Text}\" starts at {text.Center.X - half}, over the coin ending at {clearOfCoin}");
+        Assert.True(text.Center.X + half <= beforeEnd + 0.5f, $"\"{text.Text}\" ends at {text.Center.X + half}, past the pill's end at {beforeEnd}");
+    }
 }

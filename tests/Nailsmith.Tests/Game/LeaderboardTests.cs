@@ -156,6 +156,21 @@ public class LeaderboardTests
     }
 
     [Fact]
+    public void AFolderWhereTheFileShouldBeIsSaidInOneLineAndTheGameStarts()
+    {
+        using var h = GameHarness.OnMenu();
+        var file = Path.Combine(h.DataDir, Leaderboard.FileName);
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+
+        using var next = new GameHarness(h.DataDir, ownsDataDir: false);
+        next.Run("wait 0.6\ntap mainMenu_leaderboard\nwait 0.2");
+        Assert.Empty(Listed(next));
+        Assert.Single(next.Log.Lines, l => l == "WARNING: leaderboard: leaderboard.json is a folder, not a file, and cannot be read");
+        Assert.True(Directory.Exists(file));
+    }
+
+    [Fact]
     public void ADamagedFileGivesWayToItsBackupAndAHandEditedOneToTheBestTen()
     {
         using var h = GameHarness.OnMenu();

@@ -28,6 +28,19 @@ public class LinkTests
         Assert.Equal(ids, string.Join(",", rich.LinkIds));
     }
 
+    /// <summary>RATE US opens the store's web page where one is set, else the store app's address; either way it counts as clicked.</summary>
+    [Theory]
+    [InlineData(",\"storeUrl\":\"https://store.invalid/nailsmith\"", "https://store.invalid/nailsmith")]
+    [InlineData(",\"storePackageId\":\"com.example.nails\"", "market://details?id=com.example.nails")]
+    [InlineData("", "market://details?id=com.nailsmith.game")]
+    public void RateUsOpensTheStorePageItIsGiven(string extra, string opened)
+    {
+        using var h = GameHarness.OnMenu(settings: Settings.Parse("{\"probeAddress\":\"127.0.0.1\",\"openLinks\":\"log\"" + extra + "}"));
+        h.Game.gameUI.mainMenu_rate.Click();
+        Assert.Equal(opened, h.Opener.Opened.Last());
+        Assert.Equal(1, Nailsmith.Progression.PlayerManager.playerData.rate_clicked);
+    }
+
     [Fact]
     public void EachLinkOfTheConsentTextOpensItsOwnAddressAndTheTextBetweenOpensNothing()
     {

@@ -17,9 +17,7 @@ public class FreeGiftTests
     /// <summary>On the menu with the gift ready and the clock in the test's hand.</summary>
     GameHarness Menu(Action<PlayerData>? record = null)
     {
-        var h = GameHarness.OnMenu(record: record);
-        TimeUtils.Clock = () => now;
-        return h;
+        return GameHarness.OnMenu(record: record, clock: () => now);
     }
 
     static FreeGift Gift(GameHarness h) => h.Game.freeGift!;
@@ -71,8 +69,9 @@ public class FreeGiftTests
     [InlineData(1_798_001L, "00:00", true)]
     [InlineData(Duration - 1, "00:00", true)]
     [InlineData(Duration, "CLAIM!", false)]
-    // the clock set back an hour a minute after the claim: the hour is added to the wait
-    [InlineData(60_000L - 3_600_000L, "88:59", true)]
+    // the clock set back an hour a minute after the claim: the claim looks ahead of now, and the wait starts again
+    // from now, never longer than one gift's
+    [InlineData(60_000L - 3_600_000L, "29:59", true)]
     // set forward half an hour: ready at the next tick
     [InlineData(1_800_000L, "CLAIM!", false)]
     public void TheCountdownFollowsTheWallClock(long elapsed, string label, bool waiting)
@@ -199,15 +198,35 @@ public class FreeGiftTests
     [Theory]
     // an edited start far in the past: the elapsed time saturates instead of wrapping to a negative wait
     [InlineData("-9223372036854775808", true)]
-    // far in the future: the time left saturates too and the label shows a long wait
+    // far in the future, or a year ahead (a claim under a clock that was wrong): one gift's wait from now, kept
     [InlineData("9223372036854775807", false)]
+    [InlineData("63871200000000", false)]
     public void ExtremeStartTimesDoNotWrap(string stored, bool ready)
     {
         using var h = Menu(d => d.gift_start_time = stored);
         h.Run("wait 0.5");
         Assert.Equal(GameState.MENU, h.Game.state);
         Assert.Equal(ready, h.Dump().GetProperty("giftReady").GetBoolean());
-        if (!ready) Assert.True(h.Dump().GetProperty("giftSecondsLeft").GetInt64() > 1_000_000_000_000L);
+        if (ready) return;
+        Assert.Equal(1799, h.Dump().GetProperty("giftSecondsLeft").GetInt64());
+        Assert.Equal("29:59", Gift(h).free_gift_text.Text);
+        Assert.Equal(T0.ToString(), PlayerManager.playerData.gift_start_time);
+        Assert.Single(h.Log.Lines, l => l.StartsWith("Gift start time is in the future"));
+    }
+
+    [Fact]
+    public void AClaimUnderAClockAYearAheadWaitsNoLongerThanOneGiftOnceTheClockIsRight()
+    {
+        using var h = Menu();
+        now = T0 + 31_536_000_000L;
+        h.Run("tap mainMenu_gift\nwait 1.2");
+        now = T0;
+        h.Run("wait 0.3");
+        Assert.Equal("29:59", Gift(h).free_gift_text.Text);
+        Assert.Equal(1799, h.Dump().GetProperty("giftSecondsLeft").GetInt64());
+        now = T0 + Duration;
+        h.Run("wait 0.3");
+        Assert.True(h.Dump().GetProperty("giftReady").GetBoolean());
     }
 
     [Fact]

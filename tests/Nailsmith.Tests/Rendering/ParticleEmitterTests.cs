@@ -43,6 +43,30 @@ public sealed class ParticleEmitterTests
         Assert.Empty(Drawn("sparks"));
     }
 
+    /// <summary>A view cut short (a safe area) moves the world's pixels: particles follow it as sprites do.</summary>
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.1f, 0.8f)]
+    [InlineData(0.48f, 0.52f)]
+    public void Particles_are_placed_into_the_cameras_viewport(float bottom, float height)
+    {
+        var cam = world.MainCamera!;
+        cam.ViewportRect = new Vector4(0, bottom, 1, height);
+        emitter.MinSpeed = emitter.MaxSpeed = 0f;
+        emitter.Gravity = 0f;
+        emitter.BurstCount = 1;
+        emitter.Play();
+        loop.Step(0.01f);
+        var d = Drawn("sparks").Single();
+        // the emitter stands at (1, 2): its pixel is measured inside the viewport, not the whole screen
+        var screen = world.Screen;
+        float top = (1f - bottom - height) * screen.Height, viewH = height * screen.Height;
+        float ppu = viewH / (2f * cam.OrthographicSize);
+        Assert.Equal(screen.Width * 0.5f + 1 * ppu, d.Center.X, 1);
+        Assert.Equal(top + viewH * 0.5f - 2 * ppu, d.Center.Y, 1);
+        Assert.Equal(cam.WorldToScreenPoint(new Vector3(1, 2, 0)), d.Center);
+    }
+
     [Fact]
     public void Particles_fly_along_the_direction_fall_shrink_and_fade()
     {

@@ -107,6 +107,7 @@ public sealed class ProtectedPrefsTests : IDisposable
             case "deleted": File.Delete(file); break;
             case "damaged": File.WriteAllBytes(file, old[..31]); break;
             case "replaced": File.WriteAllBytes(file, new byte[32]); break;
+            case "replaced by another": File.WriteAllBytes(file, Enumerable.Repeat((byte)7, 32).ToArray()); break;
             // a read error on the file: a folder where the file was
             case "unreadable": File.Delete(file); Directory.CreateDirectory(file); break;
             default: throw new ArgumentException(change);
@@ -120,8 +121,10 @@ public sealed class ProtectedPrefsTests : IDisposable
     [InlineData("kept", "deleted", true)]
     [InlineData("deleted", "deleted", true)] // no key can be had: the values are kept, not lost
     [InlineData("damaged", "unreadable", true)]
-    [InlineData("replaced", "kept", false)] // a key that was read and does not fit: the values were tampered with
-    [InlineData("replaced", "replaced", false)]
+    [InlineData("replaced", "kept", true)] // a copy that does not fit while the other does: that one repairs it
+    [InlineData("kept", "replaced", true)]
+    [InlineData("replaced", "replaced", false)] // a key that was read and does not fit: the values were tampered with
+    [InlineData("replaced", "replaced by another", false)]
     [InlineData("deleted", "replaced", false)]
     public void A_lost_key_never_costs_the_values_but_a_wrong_one_does(string keyFile, string backupFile, bool kept)
     {
@@ -129,6 +132,7 @@ public sealed class ProtectedPrefsTests : IDisposable
         var keyBefore = File.ReadAllBytes(KeyFile);
         Change(KeyFile, keyFile);
         Change(KeyFile + ".bak", backupFile);
+        var copiesBefore = (File.Exists(KeyFile) ? File.ReadAllBytes(KeyFile) : null, File.Exists(KeyFile + ".bak") ? File.ReadAllBytes(KeyFile + ".bak") : null);
 
         var log = new Log(capture: true);
         var (store, prefs) = Open(log);
@@ -141,8 +145,15 @@ public sealed class ProtectedPrefsTests : IDisposable
         // the values now verify under the key on disk, in both its copies, for as long as the folder stays
         var (_, again) = Open(new Log());
         Assert.Equal(kept ? 250 : -1, again.GetInt("coins", -1));
-        if (keyFile != "unreadable" && backupFile != "unreadable") Assert.Equal(File.ReadAllBytes(KeyFile), File.ReadAllBytes(KeyFile + ".bak"));
-        if (backupFile == "kept" && keyFile != "replaced") Assert.Equal(keyBefore, File.ReadAllBytes(KeyFile + ".bak"));
+        bool twoWrongKeys = backupFile == "replaced by another";
+        if (keyFile != "unreadable" && backupFile != "unreadable" && !twoWrongKeys) Assert.Equal(File.ReadAllBytes(KeyFile), File.ReadAllBytes(KeyFile + ".bak"));
+        if (kept && keyFile is "kept" or "replaced" && backupFile is "kept" or "replaced") Assert.Equal(keyBefore, File.ReadAllBytes(KeyFile));
+        // copies that verified nothing are left as they were: neither is written over the other
+        if (twoWrongKeys)
+        {
+            Assert.Equal(copiesBefore.Item1, File.ReadAllBytes(KeyFile));
+            Assert.Equal(copiesBefore.Item2, File.ReadAllBytes(KeyFile + ".bak"));
+        }
     }
 
     [Fact]
