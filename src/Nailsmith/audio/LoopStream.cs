@@ -34,8 +34,6 @@ sealed class LoopStream : ILoopStream
         }
     }
 
-    public int Channels => 2;
-
     /// <summary>The next frames, interleaved left and right.</summary>
     public void Read(Span<short> into)
     {
