@@ -61,11 +61,15 @@ strikes() { for i in $(seq "$1"); do printf 'down 540 1300\ndrag -%s\nwait 0.4\n
 
 fresh() { rm -rf "$tmp/data"; cp -R "$tmp/seasoned" "$tmp/data"; }
 game_args() { echo --data-dir "$tmp/data" --settings "$settings" --log "$tmp/game.log" --script; }
+# a run ended from outside (a neighbour's clean-up on a shared machine) is run again, up to twice
 game() { # game BINARY SCRIPT: a window run of the returning player, its peak memory kept in $tmp/mem
-  fresh
-  # shellcheck disable=SC2046
-  /usr/bin/time -f "%M" -o "$tmp/mem" "$1" $(game_args) "$2" \
-    >/dev/null 2>&1 || { echo "the game failed on $2" >&2; cat "$tmp/game.log" >&2; exit 1; }
+  for try in 1 2 3; do
+    fresh
+    # shellcheck disable=SC2046
+    /usr/bin/time -f "%M" -o "$tmp/mem" "$1" $(game_args) "$2" >/dev/null 2>&1 && return 0
+    echo "the game failed on $2 (try $try):" >&2; tail -3 "$tmp/game.log" >&2
+  done
+  exit 1
 }
 "$game_bin" --data-dir "$tmp/seasoned" --settings "$settings" --script "$tmp/consent.script" >/dev/null 2>&1
 log_ms() { grep -o "$1 [0-9]*" "$tmp/game.log" | grep -o '[0-9]*$' | tail -1; }
@@ -113,14 +117,20 @@ resize() { # resize PID WIDTH HEIGHT: the process's window to that size, as a wi
   xdotool windowsize "$(xdotool search --sync --onlyvisible --pid "$1" | head -1)" "$2" "$3"
 }
 cpu() { # cpu WxH OUT COMMAND...: per cent of one core over 8 s, the window resized at 2 s; frames over 20 ms or shown to OUT.s, memory at 10 s to OUT.m
+  for try in 1 2 3; do cpu_once "$@" && return 0; echo "ended early (try $try): ${*:3}" >&2; tail -3 "$tmp/game.log" >&2; done
+  exit 1
+}
+cpu_once() {
   local size=$1 out=$2; shift 2
+  [[ $1 == "$empty_aot" || $1 == "$empty_bin" ]] || fresh
   "$@" > "$tmp/cpu.out" 2>/dev/null &
-  local pid=$! t0 t1
+  local pid=$! t0 t1 m
   sleep 2; [ "$size" = 540x960 ] || resize $pid "${size%x*}" "${size#*x}"
-  sleep 2; t0=$(ticks $pid); sleep 6
-  awk '/VmRSS/ {print $2}' "/proc/$pid/status" >> "$tmp/$out.m" || { echo "ended before 10 s: $*" >&2; tail -5 "$tmp/game.log" >&2; exit 1; }
-  sleep 2; t1=$(ticks $pid)
-  wait $pid || true
+  sleep 2; t0=$(ticks $pid) || return 1; sleep 6
+  m=$(awk '/VmRSS/ {print $2}' "/proc/$pid/status" 2>/dev/null) || return 1
+  sleep 2; t1=$(ticks $pid) || return 1
+  wait $pid || return 1
+  echo "$m" >> "$tmp/$out.m"
   awk -v d=$((t1 - t0)) -v hz="$(getconf CLK_TCK)" 'BEGIN {printf "%.1f\n", d * 100 / hz / 8}' >> "$tmp/$out"
   if grep -q 'frames shown' "$tmp/cpu.out"; then grep -o '[0-9]*$' "$tmp/cpu.out" >> "$tmp/$out.s"; else slow_frames >> "$tmp/$out.s"; fi
 }
@@ -133,12 +143,12 @@ if row cpu; then
   for i in $(seq "$runs"); do
     for size in 540x960 1080x1920 2160x3840; do
       cpu $size "cea$size" "$empty_aot" --seconds 14
-      fresh; cpu $size "cam$size" "$aot_bin" $(game_args) "$tmp/menu-rest.script"
-      fresh; cpu $size "car$size" "$aot_bin" $(game_args) "$tmp/round-rest.script"
+      cpu $size "cam$size" "$aot_bin" $(game_args) "$tmp/menu-rest.script"
+      cpu $size "car$size" "$aot_bin" $(game_args) "$tmp/round-rest.script"
       [ $size = 540x960 ] || continue
       cpu $size "ce$size" "$empty_bin" --seconds 14
-      fresh; cpu $size "cm$size" "$game_bin" $(game_args) "$tmp/menu-rest.script"
-      fresh; cpu $size "cr$size" "$game_bin" $(game_args) "$tmp/round-rest.script"
+      cpu $size "cm$size" "$game_bin" $(game_args) "$tmp/menu-rest.script"
+      cpu $size "cr$size" "$game_bin" $(game_args) "$tmp/round-rest.script"
     done
   done
   echo "CPU over 8 s, per cent of one core (frames over 20 ms in the whole run; the floor's frames shown in 14 s):"
