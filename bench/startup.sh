@@ -216,8 +216,9 @@ fi
 
 if row soak; then
   # memory is not swayed by the neighbours as time is: the four runs go side by side, once
-  # a round is two strikes and back to the menu, so no round ends on a screen the script cannot leave
-  round() { printf 'tap mainMenu_play\nwait 1\n'; strikes 2; printf 'key Escape\nwait 1.5\n'; }
+  # a round is two strikes and back to the menu, so no round ends on a screen the script cannot leave; Play is pressed
+  # where it stands rather than tapped by name, as a tap on a button under a dialog (the rating's) would end the script
+  round() { printf 'down 540 1394\nup\nwait 1\n'; strikes 2; printf 'key Escape\nwait 1.5\n'; }
   { printf 'wait 1.6\n'; round; printf 'wait 661\nquit\n'; } > "$tmp/soak-menu.script"
   { printf 'wait 1.6\n'; for _ in $(seq 80); do round; done; printf 'quit\n'; } > "$tmp/soak-play.script"
   pids=()
@@ -227,13 +228,14 @@ if row soak; then
     "$bin" --data-dir "$tmp/$run/data" --settings "$settings" --script "$tmp/soak-${run#*-}.script" >/dev/null 2>&1 &
     pids+=($!)
   done
-  rss() { awk '/VmRSS/ {print $2}' "/proc/$1/status"; }
+  rss() { awk '/VmRSS/ {print $2}' "/proc/$1/status" 2>/dev/null || echo 0; }
   sleep 60; first=(); for p in "${pids[@]}"; do first+=("$(rss "$p")"); done
   sleep 600; last=(); for p in "${pids[@]}"; do last+=("$(rss "$p")"); done
   for p in "${pids[@]}"; do wait "$p" || true; done
   k=0
   for run in dotnet-menu dotnet-play published-menu published-play; do
-    echo "memory over 10 minutes, $run: $(mib "${first[$k]}") at 1 min, $(mib "${last[$k]}") at 11 min ($(awk -v a="${first[$k]}" -v b="${last[$k]}" 'BEGIN {printf "%+.1f MiB", (b - a) / 1024}'))"
+    if [ "${last[$k]}" = 0 ]; then echo "memory over 10 minutes, $run: ended before 11 min"
+    else echo "memory over 10 minutes, $run: $(mib "${first[$k]}") at 1 min, $(mib "${last[$k]}") at 11 min ($(awk -v a="${first[$k]}" -v b="${last[$k]}" 'BEGIN {printf "%+.1f MiB", (b - a) / 1024}'))"; fi
     k=$((k + 1))
   done
 fi
