@@ -55,6 +55,7 @@ internal static class IconPainter
             case Icon.Hammer: Hammer(c, fill); break;
             case Icon.Gift: Gift(c, fill, stroke, knockout); break;
             case Icon.Video: Video(c, fill); break;
+            case Icon.Calendar: Calendar(c, fill, knockout); break;
             default: throw new ArgumentOutOfRangeException(nameof(icon), icon, null);
         }
         c.Restore();
@@ -80,6 +81,25 @@ internal static class IconPainter
         c.DrawPath(play, cut);
         using var edge = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.06f, StrokeJoin = SKStrokeJoin.Round };
         c.DrawPath(play, edge);
+    }
+
+    /// <summary>A page of a wall calendar: a band at its top, two rings through it; the day's number is written on the page by the caller.</summary>
+    static void Calendar(SKCanvas c, SKPaint fill, SKPaint knockout)
+    {
+        using var page = Shapes.RoundRect(new SKRect(0.08f, 0.16f, 0.92f, 0.92f), 0.14f);
+        c.DrawPath(page, fill);
+        knockout.StrokeCap = SKStrokeCap.Butt;
+        knockout.StrokeWidth = 0.05f;
+        c.DrawLine(0.08f, 0.36f, 0.92f, 0.36f, knockout);
+        // each ring stands in a gap cut round it
+        knockout.StrokeCap = SKStrokeCap.Round;
+        knockout.StrokeWidth = 0.2f;
+        using var ring = new SKPaint { Color = fill.Color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.09f, StrokeCap = SKStrokeCap.Round };
+        foreach (float x in new[] { 0.32f, 0.68f })
+        {
+            c.DrawLine(x, 0.1f, x, 0.24f, knockout);
+            c.DrawLine(x, 0.07f, x, 0.24f, ring);
+        }
     }
 
     /// <summary>A filled polygon with its corners rounded by a stroke of the same colour.</summary>

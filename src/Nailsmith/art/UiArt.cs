@@ -86,6 +86,7 @@ public sealed class UiArt
     public Sprite Heart(int size) => Square("heart", size, BadgePainter.Heart);
     public Sprite Checkbox(int size) => Square("checkbox", size, BadgePainter.Checkbox);
     public Sprite Tick(int size) => Square("tick", size, BadgePainter.Tick);
+    public Sprite Done(int size) => Square("done", size, BadgePainter.Done);
     public Sprite GaugeBack(int size) => Square("gauge_back", size, GaugePainter.Back);
     /// <summary>Dashed ring whose outer edge is the picture's edge; transparent inside.</summary>
     public Sprite GaugeRing(int size) => Square("gauge_ring", size, GaugePainter.Ring);

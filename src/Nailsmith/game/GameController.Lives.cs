@@ -39,7 +39,8 @@ public sealed partial class GameController
             var img = gameUI.lifeImgs[k];
             img.TweenColor(LifeFlash, 0.2f).SetLoops(3, LoopType.Restart).OnComplete(() => img.Color = LifeLost);
             currentLives -= 1;
-            if (currentLives == 0) continueOfferDelay = Delay.Execute(this, () => SetGameState(GameState.GAMEPLAY_CONTINUE), 0.75f);
+            if (currentLives == 0)
+                continueOfferDelay = Delay.Execute(this, () => SetGameState(ContinueOffered ? GameState.GAMEPLAY_CONTINUE : FinishedRoundState()), 0.75f);
         }
         if (currentLives >= 1)
         {

@@ -69,6 +69,7 @@ public sealed partial class GameController
         ReloadMenuBottomBtns();
         var d = PlayerManager.playerData;
         WriteTopScore();
+        WriteDailyControl();
         gameUI.mainMenu_selectedHammer.Sprite = gameUI.hammers[d.selected_hammer];
         gameUI.mainMenu_selectedHammer.SetNativeSize();
         ShowTopPanel(previousState == GameState.NULL ? 0 : 0.15f, 0);
@@ -121,6 +122,7 @@ public sealed partial class GameController
         KeepFinishedRound();
         ShowBackground(gameUI.result_overlay);
         ReloadMenuBottomBtns();
+        ShowDailyResult();
     }
 
     public void ShowContinueScreen()

@@ -99,6 +99,7 @@ public static class GameDump
             w.WriteEndArray();
             WriteScaling(w, g);
             w.WriteString("mode", GameController.ModeName(g.roundMode));
+            w.WriteBoolean("dailyPlayed", g.DailyPlayed);
             w.WriteStartArray("rowHeights");
             foreach (var y in g.nailsGenerator.LaidHeights) w.WriteNumberValue(y);
             w.WriteEndArray();

@@ -41,6 +41,10 @@ public sealed class GameUI
     public Image mainMenu_selectedHammer = null!;
     public Button mainMenu_gift = null!;
     public Button mainMenu_leaderboard = null!;
+    /// <summary>Today's challenge: a calendar showing the day (UTC), ticked once the day's challenge is played.</summary>
+    public Button mainMenu_daily = null!;
+    public Label mainMenu_dailyDay = null!;
+    public SceneObject mainMenu_dailyPlayed = null!;
 
     // gameplay display
     public Label gameplayScoreText = null!;
@@ -115,6 +119,9 @@ public sealed class GameUI
     // panels over a screen
     public LeaderboardPanel leaderboard_panel = null!;
     public Button leaderboard_close = null!;
+    public DailyPanel daily_panel = null!;
+    public Button daily_close = null!;
+    public Button daily_play = null!;
     public PrivacyPanel privacy_panel = null!;
     public Button privacy_networkPage = null!;
     public Button privacy_withdraw = null!;

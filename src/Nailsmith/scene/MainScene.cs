@@ -96,6 +96,7 @@ public sealed class MainScene : IPreparedScene
         var lines = systems.AddComponent<FallingLines>();
         SoundsBuilder.Build(world, systems, sounds);
         var leaderboard = systems.AddComponent<Leaderboard>();
+        var dailyBoard = systems.AddComponent<DailyBoard>();
 
         var monitor = world.CreateObject("AntiCheatUtils").AddComponent<AntiCheatUtils>();
         monitor.checkInternet = world.Settings.GetBool("checkInternet", true);
@@ -120,6 +121,7 @@ public sealed class MainScene : IPreparedScene
         new ScreensBuilder(ui, g, canvasSo) { Inventory = inventory, FreeGift = gift }.Build();
         TopPanelsBuilder.Build(ui, canvasSo, g);
         LeaderboardPanelBuilder.Build(ui, canvasSo, g, leaderboard);
+        DailyPanelBuilder.Build(ui, canvasSo, g, dailyBoard);
         PrivacyPanelBuilder.Build(ui, canvasSo, g, world.Settings, Path.GetFullPath(world.DataDirectory));
         g.inputBlock = ui.Box("inputBlock", canvasSo, Color.Clear, catchesPointer: true).SceneObject;
         g.inputBlock.SetActive(false);
@@ -161,5 +163,6 @@ public sealed class MainScene : IPreparedScene
         controller.nailsGenerator = nails;
         controller.screenFade = fade;
         controller.leaderboard = leaderboard;
+        controller.dailyBoard = dailyBoard;
     }
 }
