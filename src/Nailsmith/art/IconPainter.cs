@@ -83,22 +83,22 @@ internal static class IconPainter
         c.DrawPath(play, edge);
     }
 
-    /// <summary>A page of a wall calendar: a band at its top, two rings through it; the day's number is written on the page by the caller.</summary>
+    /// <summary>A page of a wall calendar, a band at its top and two rings through it; a caller may write a day's number on the page.</summary>
     static void Calendar(SKCanvas c, SKPaint fill, SKPaint knockout)
     {
-        using var page = Shapes.RoundRect(new SKRect(0.08f, 0.16f, 0.92f, 0.92f), 0.14f);
+        using var page = Shapes.RoundRect(new SKRect(0.02f, 0.1f, 0.98f, 0.98f), 0.13f);
         c.DrawPath(page, fill);
         knockout.StrokeCap = SKStrokeCap.Butt;
-        knockout.StrokeWidth = 0.05f;
-        c.DrawLine(0.08f, 0.36f, 0.92f, 0.36f, knockout);
+        knockout.StrokeWidth = 0.045f;
+        c.DrawLine(0.02f, 0.31f, 0.98f, 0.31f, knockout);
         // each ring stands in a gap cut round it
         knockout.StrokeCap = SKStrokeCap.Round;
-        knockout.StrokeWidth = 0.2f;
-        using var ring = new SKPaint { Color = fill.Color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.09f, StrokeCap = SKStrokeCap.Round };
-        foreach (float x in new[] { 0.32f, 0.68f })
+        knockout.StrokeWidth = 0.19f;
+        using var ring = new SKPaint { Color = fill.Color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.085f, StrokeCap = SKStrokeCap.Round };
+        foreach (float x in new[] { 0.29f, 0.71f })
         {
-            c.DrawLine(x, 0.1f, x, 0.24f, knockout);
-            c.DrawLine(x, 0.07f, x, 0.24f, ring);
+            c.DrawLine(x, 0.07f, x, 0.18f, knockout);
+            c.DrawLine(x, 0.04f, x, 0.18f, ring);
         }
     }
 

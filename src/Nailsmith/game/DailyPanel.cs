@@ -29,8 +29,9 @@ public sealed class DailyPanel : Panel
     public DailyBoard? board;
     public Sprite[] hammers = Array.Empty<Sprite>();
 
-    /// <summary>What a past day without a counted challenge shows.</summary>
+    /// <summary>What a past day without a counted challenge shows, in the muted ink of the headings.</summary>
     public const string NoScore = "-";
+    public Color Ink, Muted;
 
     public override void Opening()
     {
@@ -53,6 +54,7 @@ public sealed class DailyPanel : Panel
             var entry = board.Of(day);
             row.date.Text = Date(day);
             row.score.Text = entry?.Score.ToString(CultureInfo.InvariantCulture) ?? NoScore;
+            row.score.Color = entry != null ? Ink : Muted;
             row.hammer.SceneObject.SetActive(entry != null);
             if (entry != null) row.hammer.Sprite = hammers[entry.Hammer];
         }

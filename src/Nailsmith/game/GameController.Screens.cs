@@ -96,6 +96,7 @@ public sealed partial class GameController
         }
         WriteScore();
         RefreshLivesIndicator();
+        gameUI.gameplay_dailyBadge.SetActive(roundMode == RoundMode.Daily);
         _ui_gameplay_hitinfo_rt_cache ??= gameUI.gameplay_hitInfo.Rect;
         _ui_gameplay_hitinfo_rt_cache.SceneObject.LocalScale = Vector3.Zero;
         hammer!.ChangeHammer(gameUI.hammers[PlayerManager.playerData.selected_hammer]);

@@ -48,6 +48,7 @@ public sealed class GameUI
 
     // gameplay display
     public Label gameplayScoreText = null!;
+    public SceneObject gameplay_dailyBadge = null!;
     public Image[] lifeImgs = Array.Empty<Image>();
     public RectTransform force_container = null!;
     public RectTransform force_max = null!;

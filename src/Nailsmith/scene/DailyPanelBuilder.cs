@@ -13,7 +13,7 @@ public static class DailyPanelBuilder
 {
     static readonly Color Blue = Color.FromHex("#4FA3E0");
     static readonly Color NoteInk = Color.FromHex("#2C6FA6");
-    const float RowTop = 10, RowStep = 90;
+    const float RowTop = 14, RowStep = 80;
 
     public static void Build(UiFactory ui, SceneObject canvas, GameUI g, DailyBoard board)
     {
@@ -40,9 +40,11 @@ public static class DailyPanelBuilder
         var rows = new DailyPanel.Row[DailyBoard.PastDays];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(ui, card, i);
 
-        g.daily_play = ui.Pill("daily_play", card, ButtonColor.Green, "RESTART", UiFactory.Center, new Vector2(0, -610), new Vector2(620, 140), 60);
+        g.daily_play = ui.Pill("daily_play", card, ButtonColor.Green, "RESTART", UiFactory.Center, new Vector2(0, -600), new Vector2(620, 140), 60);
 
         panel.rows = rows;
+        panel.Ink = UiFactory.Ink;
+        panel.Muted = LeaderboardPanelBuilder.Muted;
         panel.board = board;
         panel.hammers = g.hammers;
         g.daily_panel = panel;
@@ -52,17 +54,17 @@ public static class DailyPanelBuilder
     static DailyPanel.Row Row(UiFactory ui, SceneObject card, int i)
     {
         string name = "daily_row_" + i;
-        var so = ui.Rect(name, card, UiFactory.Center, new Vector2(0, RowTop - RowStep * i), new Vector2(860, 84)).SceneObject;
-        var hammer = ui.Image(name + "_hammer", so, null, UiFactory.Center, new Vector2(150, 0), new Vector2(100, 100));
+        var so = ui.Rect(name, card, UiFactory.Center, new Vector2(0, RowTop - RowStep * i), new Vector2(860, 76)).SceneObject;
+        var hammer = ui.Image(name + "_hammer", so, null, UiFactory.Center, new Vector2(150, 0), new Vector2(92, 92));
         hammer.PreserveAspect = true;
         hammer.SceneObject.LocalEulerAngles = new Vector3(0, 0, -40);
         return new DailyPanel.Row
         {
             root = so,
             hammer = hammer,
-            date = ui.Label(name + "_date", so, "", 40, UiFactory.Center, new Vector2(-200, 0), new Vector2(420, 80), UiFactory.Ink, outline: false,
+            date = ui.Label(name + "_date", so, "", 40, UiFactory.Center, new Vector2(-200, 0), new Vector2(420, 76), UiFactory.Ink, outline: false,
                 align: TextAlign.Left, weight: FontWeight.SemiBold),
-            score = ui.Label(name + "_score", so, "", 52, UiFactory.Center, new Vector2(320, 0), new Vector2(200, 80), UiFactory.Ink, outline: false),
+            score = ui.Label(name + "_score", so, "", 50, UiFactory.Center, new Vector2(320, 0), new Vector2(200, 76), UiFactory.Ink, outline: false),
         };
     }
 }

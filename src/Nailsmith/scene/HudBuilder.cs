@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nailsmith.Art;
 using Nailsmith.Engine.Animation;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Rendering;
@@ -20,6 +21,8 @@ public static class HudBuilder
         for (int i = 0; i < 3; i++)
             g.lifeImgs[i] = ui.Image("lifeImg" + i, hud, ui.Art.Heart(96), UiFactory.Top, new Vector2(-110 + 110 * i, -420), new Vector2(96, 96));
 
+        BuildDailyBadge(ui, hud, g);
+
         BuildVerdict(ui, hud, g);
 
         BuildGauge(ui, hud, g);
@@ -28,6 +31,18 @@ public static class HudBuilder
             Color.White.WithAlpha(0), outline: false, align: TextAlign.Left, weight: FontWeight.SemiBold);
 
         BuildTutorial(ui, canvas, g);
+    }
+
+    /// <summary>Under the lives in a day's challenge: a calendar and the challenge's name on a dark pill, so the round says what it is.</summary>
+    static void BuildDailyBadge(UiFactory ui, SceneObject hud, GameUI g)
+    {
+        var badge = ui.Image("gameplay_dailyBadge", hud, ui.Art.CounterPill(460, 68), UiFactory.Top, new Vector2(0, -522), new Vector2(460, 68));
+        ui.Image("gameplay_dailyBadge_icon", badge.SceneObject, ui.Art.Glyph(Icon.Calendar, 52), new Vector2(0, 0.5f), new Vector2(50, 1), new Vector2(52, 52));
+        var name = ui.TermLabel("gameplay_dailyBadge_text", badge.SceneObject, "DAILY_TITLE", 38, UiFactory.Center, new Vector2(36, 2), new Vector2(340, 60),
+            weight: FontWeight.SemiBold);
+        name.ShrinkToFit = true;
+        g.gameplay_dailyBadge = badge.SceneObject;
+        badge.SceneObject.SetActive(false);
     }
 
     /// <summary>Bad, good and perfect: a muted red, a fresh green and the gold of the mock-ups.</summary>

@@ -47,7 +47,7 @@ public sealed partial class ScreensBuilder
     void DailyControl(SceneObject layer)
     {
         var daily = g.mainMenu_daily = ui.IconButton("mainMenu_daily", layer, ButtonColor.Blue, Icon.Calendar, UiFactory.Center, new Vector2(-400, -250), 120);
-        g.mainMenu_dailyDay = ui.Label("mainMenu_dailyDay", daily.SceneObject, "", 30, UiFactory.Center, new Vector2(0, -3), new Vector2(46, 34),
+        g.mainMenu_dailyDay = ui.Label("mainMenu_dailyDay", daily.SceneObject, "", 40, UiFactory.Center, new Vector2(0, -4), new Vector2(60, 44),
             DailyInk, outline: false);
         g.mainMenu_dailyPlayed = ui.Image("mainMenu_dailyPlayed", daily.SceneObject, ui.Art.Done(56), UiFactory.Center, new Vector2(46, 44), new Vector2(56, 56))
             .SceneObject;
