@@ -144,6 +144,35 @@ public class DailyChallengeTests
         }
     }
 
+    static string Focused(GameHarness h) => h.Dump().GetProperty("focusedControl").GetString()!;
+
+    [Fact]
+    public void TheKeysReachTheChallengeAndItsBoard()
+    {
+        using var h = OnMenuOn(Day);
+        // the first key shows the focus on play; left of the best score, the day's challenge
+        h.Run("key Tab\nkeydown Shift\nkey Tab\nkey Tab\nkeyup Shift");
+        Assert.Equal("mainMenu_daily", Focused(h));
+        h.Run("key Enter\nwait 0.6");
+        Assert.Equal(GameState.GAMEPLAY, h.Game.state);
+        Assert.Equal(RoundMode.Daily, h.Game.roundMode);
+        h.Run("key Escape\nwait 0.6");
+        RoundScript.PlayDailyToResult(h, 0);
+        h.Run("key Escape\nwait 0.6");
+
+        // played: the control opens the board, whose focus starts on its close control; play again is next
+        // back was a key: the menu shows the focus on play at once
+        Assert.Equal("mainMenu_play", Focused(h));
+        h.Run("keydown Shift\nkey Tab\nkey Tab\nkeyup Shift\nkey Enter\nwait 0.2");
+        Assert.Equal("daily_panel", h.Dump().GetProperty("panel").GetString());
+        Assert.Equal("daily_close", Focused(h));
+        h.Run("key Tab");
+        Assert.Equal("daily_play", Focused(h));
+        h.Run("key Enter\nwait 0.6");
+        Assert.Equal(GameState.GAMEPLAY, h.Game.state);
+        Assert.Equal(RoundMode.Daily, h.Game.roundMode);
+    }
+
     [Fact]
     public void TheMenusControlTurnsToTheNewDayAtMidnightUtc()
     {
