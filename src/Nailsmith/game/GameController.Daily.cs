@@ -46,8 +46,8 @@ public sealed partial class GameController
         else StartClassicRound();
     }
 
-    /// <summary>A challenge has no second chance: the score measures the player alone.</summary>
-    bool ContinueOffered => roundMode != RoundMode.Daily;
+    /// <summary>A challenge has no second chance, watched again or not: the score measures the player alone.</summary>
+    bool ContinueOffered => (watching?.Mode ?? roundMode) != RoundMode.Daily;
 
     /// <summary>Where a round goes once it is over and not continued: the rating request on the third game, else the result.</summary>
     GameState FinishedRoundState() => PlayerManager.playerData.games_count == 3 ? GameState.RATING : GameState.GAMEPLAY_RESULT;

@@ -27,6 +27,7 @@ public sealed partial class GameController
             Click();
             StartDailyChallenge();
         });
+        BindReplayRows();
         BindClose(ui.privacy_close);
         ui.privacy_withdraw.OnClick.AddListener(() =>
         {
@@ -71,7 +72,11 @@ public sealed partial class GameController
         if (roundRecorded) return;
         roundRecorded = true;
         if (roundMode == RoundMode.Daily) RecordDailyRound();
-        else leaderboard!.Record(currentScore, currentNailsEarned, PlayerManager.playerData.selected_hammer, DateTimeOffset.Now);
+        else
+        {
+            leaderboard!.Record(currentScore, currentNailsEarned, PlayerManager.playerData.selected_hammer, DateTimeOffset.Now);
+            KeepReplayOf(leaderboard.Latest);
+        }
     }
 
     void BindPanel(Engine.UI.Button b, Panel panel) => b.OnClick.AddListener(() =>

@@ -55,6 +55,7 @@ public sealed partial class GameController
         panels.Close();
         leaderboard!.Erase();
         dailyBoard!.Erase();
+        Replays.Erase();
         World.GetService<PrefsStore>().Erase();
         World.GetService<ProtectedPrefs>().EraseKey();
         pm!.LoadAfterErase();

@@ -119,6 +119,7 @@ public sealed class GameUI
 
     // panels over a screen
     public LeaderboardPanel leaderboard_panel = null!;
+    public SceneObject gameplay_replayBadge = null!;
     public Button leaderboard_close = null!;
     public DailyPanel daily_panel = null!;
     public Button daily_close = null!;

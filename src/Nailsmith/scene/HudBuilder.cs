@@ -23,6 +23,14 @@ public static class HudBuilder
 
         BuildDailyBadge(ui, hud, g);
 
+        // shown only while a recorded round is watched
+        var badge = ui.Image("gameplay_replayBadge", hud, ui.Art.CounterPill(340, 120), UiFactory.Top, new Vector2(0, -530), new Vector2(300, 84));
+        ui.Image("gameplay_replayBadge_dot", badge.SceneObject, ui.Art.Glow(64), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40)).Color = Color.FromHex("#FF4D4D");
+        ui.TermLabel("gameplay_replayBadge_text", badge.SceneObject, "REPLAY_BADGE", 44, UiFactory.Center, new Vector2(18, 0), new Vector2(220, 70),
+            Color.FromHex("#FFD7D7"), outline: false).ShrinkToFit = true;
+        g.gameplay_replayBadge = badge.SceneObject;
+        badge.SceneObject.SetActive(false);
+
         BuildVerdict(ui, hud, g);
 
         BuildGauge(ui, hud, g);
@@ -33,10 +41,10 @@ public static class HudBuilder
         BuildTutorial(ui, canvas, g);
     }
 
-    /// <summary>Under the lives in a day's challenge: a calendar and the challenge's name on a dark pill, so the round says what it is.</summary>
+    /// <summary>Under the lives in a day's challenge, where a watched round shows its badge: a calendar and the challenge's name on a dark pill, so the round says what it is.</summary>
     static void BuildDailyBadge(UiFactory ui, SceneObject hud, GameUI g)
     {
-        var badge = ui.Image("gameplay_dailyBadge", hud, ui.Art.CounterPill(460, 68), UiFactory.Top, new Vector2(0, -522), new Vector2(460, 68));
+        var badge = ui.Image("gameplay_dailyBadge", hud, ui.Art.CounterPill(460, 84), UiFactory.Top, new Vector2(0, -530), new Vector2(460, 84));
         ui.Image("gameplay_dailyBadge_icon", badge.SceneObject, ui.Art.Glyph(Icon.Calendar, 52), new Vector2(0, 0.5f), new Vector2(50, 1), new Vector2(52, 52));
         var name = ui.TermLabel("gameplay_dailyBadge_text", badge.SceneObject, "DAILY_TITLE", 38, UiFactory.Center, new Vector2(36, 2), new Vector2(340, 60),
             weight: FontWeight.SemiBold);
