@@ -14,6 +14,8 @@ public static class DailyPanelBuilder
     static readonly Color Blue = Color.FromHex("#4FA3E0");
     static readonly Color NoteInk = Color.FromHex("#2C6FA6");
     const float RowTop = 14, RowStep = 80;
+    /// <summary>Centred on the card, up to the close control's left edge.</summary>
+    const float TitleWidth = 640;
 
     public static void Build(UiFactory ui, SceneObject canvas, GameUI g, DailyBoard board)
     {
@@ -21,6 +23,9 @@ public static class DailyPanelBuilder
         var panel = root.AddComponent<DailyPanel>();
         var card = ui.Card("daily_card", root, "DAILY_TITLE", Blue, new Vector2(0, -20), new Vector2(960, 1440));
         g.daily_close = LeaderboardPanelBuilder.CloseControl(ui, "daily_close", card);
+        // the challenge's name runs long in some languages: it stays clear of the close control, set smaller if need be
+        var title = card.Find("daily_card_title")!.GetComponent<Label>()!;
+        title.Rect.SizeDelta = new Vector2(TitleWidth, title.Rect.SizeDelta.Y);
 
         ui.TermLabel("daily_today", card, "DAILY_TODAY", 40, UiFactory.Center, new Vector2(0, 470), new Vector2(600, 60), LeaderboardPanelBuilder.Muted,
             outline: false, weight: FontWeight.SemiBold);
