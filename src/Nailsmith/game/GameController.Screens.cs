@@ -91,6 +91,8 @@ public sealed partial class GameController
             currentScore = 0;
             currentNailsEarned = 0;
             currentLives = 3;
+            perfectStreak = 0;
+            bestBeforeRound = PlayerManager.playerData.best_score;
         }
         WriteScore();
         RefreshLivesIndicator();
@@ -111,6 +113,7 @@ public sealed partial class GameController
         ShowTopPanel(0.15f, 1);
         gameUI.result_nailscount.Text = ((int)currentNailsEarned).ToString(CultureInfo.InvariantCulture);
         gameUI.result_score.Text = ((int)currentScore).ToString(CultureInfo.InvariantCulture);
+        TitleResult();
         bool doubleOffer = currentNailsEarned > 10;
         gameUI.result_freecoins.SceneObject.Parent!.SetActive(!doubleOffer);
         gameUI.result_doublenails.SceneObject.Parent!.SetActive(doubleOffer);

@@ -56,7 +56,9 @@ public sealed class NailsGenerator : Component
         return result;
     }
 
-    public bool IsCurrentGolden() => NailImage(GetCurrentNail()).Sprite?.Name == GoldenImage;
+    public bool IsCurrentGolden() => IsGolden(GetCurrentNail());
+
+    public bool IsGolden(SceneObject nail) => NailImage(nail).Sprite?.Name == GoldenImage;
 
     static SpriteRenderer NailImage(SceneObject nail) => nail.Children[0].GetComponent<SpriteRenderer>()!;
 

@@ -92,7 +92,7 @@ public static class BoardBuilder
         }
     }
 
-    public static void Hammer(World world, GameArt art, Hammer hammer)
+    public static void Hammer(World world, GameArt art, Hammer hammer, NailsGenerator nails)
     {
         var axis = world.CreateObject("hammerAxis");
         axis.Position = new Vector3(HammerAxisX, 0, 0);
@@ -119,6 +119,29 @@ public static class BoardBuilder
         hammer.normalNailColor = Color.FromHex("#E4EAF0");
         hammer.goldenNailColor = Color.FromHex("#FFD54A");
         hammer.impactEffects = Impact(world, art);
+        hammer.golden = Glints(world, art, nails);
+    }
+
+    /// <summary>The glints of a golden nail still to be struck: small sparks that swell and fade where they appear.</summary>
+    static GoldenSparkle Glints(World world, GameArt art, NailsGenerator nails)
+    {
+        var so = world.CreateObject("goldenSparkle");
+        var sparkle = so.AddComponent<GoldenSparkle>();
+        sparkle.nails = nails;
+        var e = world.CreateObject("goldenGlints", so).AddComponent<ParticleEmitter>();
+        e.Sprite = art.Spark;
+        e.StartColor = Color.FromHex("#FFF3C0");
+        e.BurstCount = 1;
+        e.Capacity = 16;
+        e.Lifetime = 0.5f;
+        (e.MinSpeed, e.MaxSpeed) = (0.05f, 0.2f);
+        e.Gravity = 0f;
+        e.ConeAngle = 360f;
+        (e.StartSize, e.EndSize) = (0.42f, 0.05f);
+        e.SortingOrder = 6;
+        e.Random = new GameRandom(11);
+        sparkle.glints = e;
+        return sparkle;
     }
 
     /// <summary>The flash, the wood dust and the grey puff of a landing blow; the sparks belong to the hammer.</summary>

@@ -22,6 +22,8 @@ public static class HudBuilder
             g.lifeImgs[i] = ui.Image("lifeImg" + i, hud, ui.Art.Heart(96), UiFactory.Top, new Vector2(-110 + 110 * i, -420), new Vector2(96, 96));
 
         BuildVerdict(ui, hud, g);
+        BuildStreak(ui, hud, g);
+        BuildScorePop(ui, hud, g);
 
         BuildGauge(ui, hud, g, loc);
 
@@ -48,6 +50,46 @@ public static class HudBuilder
         verdict.SceneObject.LocalScale = Vector3.Zero;
         g.gameplay_hitInfo = verdict;
         g.gameplay_hitInfoColors = VerdictColors;
+    }
+
+    /// <summary>A perfect streak's "x3" sits under the verdict, tilted with it, in a warmer gold.</summary>
+    static void BuildStreak(UiFactory ui, SceneObject hud, GameUI g)
+    {
+        var streak = ui.Label("gameplay_streak", hud, "", 120, UiFactory.Center, new Vector2(0, 120), new Vector2(500, 150), Color.FromHex("#FFB43C"));
+        streak.OutlineWidth = 0.1f;
+        streak.OutlineColor = Color.FromHex("#3A200C");
+        streak.SceneObject.LocalEulerAngles = new Vector3(0, 0, 6);
+        streak.SceneObject.LocalScale = Vector3.Zero;
+        g.gameplay_streak = streak;
+        var burst = streak.SceneObject.AddComponent<ParticleEmitter>();
+        burst.Sprite = ui.Art.Sparkle(64);
+        burst.StartColor = Color.FromHex("#FFE9A0");
+        burst.BurstCount = 26;
+        burst.Capacity = 52;
+        burst.Lifetime = 0.6f;
+        (burst.MinSpeed, burst.MaxSpeed) = (450f, 1100f);
+        burst.Drag = 3f;
+        burst.Gravity = -600f;
+        burst.ConeAngle = 360f;
+        (burst.StartSize, burst.EndSize) = (70f, 10f);
+        // its own numbers: a burst must not change which nails a seeded round draws next
+        burst.Random = new GameRandom(3);
+        g.gameplay_streakBurst = burst;
+    }
+
+    /// <summary>
+    /// The "+N" of a good or perfect blow; anchored at the canvas's corner, so the blow can place it by the
+    /// nail's canvas point. White with the verdict's outline, gold on a golden nail.
+    /// </summary>
+    static void BuildScorePop(UiFactory ui, SceneObject hud, GameUI g)
+    {
+        var pop = ui.Label("gameplay_scorePop", hud, "", 100, Vector2.Zero, Vector2.Zero, new Vector2(300, 130));
+        pop.OutlineWidth = 0.12f;
+        pop.OutlineColor = Color.FromHex("#3A200C");
+        pop.Alpha = 0;
+        g.gameplay_scorePop = pop;
+        g.gameplay_scorePopColor = Color.FromHex("#FFF8EC");
+        g.gameplay_scorePopGolden = Color.FromHex("#FFD54A");
     }
 
     static void BuildGauge(UiFactory ui, SceneObject hud, GameUI g, Localization loc)

@@ -104,7 +104,7 @@ public sealed class MainScene : IPreparedScene
         var nails = world.CreateObject("NailsGenerator").AddComponent<NailsGenerator>();
         BoardBuilder.Board(world, art, nails);
         var hammer = world.CreateObject("Hammer").AddComponent<Hammer>();
-        BoardBuilder.Hammer(world, art, hammer);
+        BoardBuilder.Hammer(world, art, hammer, nails);
 
         var g = controller.gameUI;
         g.hammers = art.Hammers.ToArray();

@@ -52,9 +52,10 @@ public class SoundQualityTests : IClassFixture<ExportedSounds>
     public void TheExportWritesEveryClipUnderItsName()
     {
         var names = exported.Written.Select(Path.GetFileName).ToHashSet();
-        foreach (var name in new[] { "impact-0.wav", "impact-9.wav", "music-menu.wav", "music-gameplay.wav", "click.wav", "swoosh.wav", "perfect.wav", "bad.wav", "tick.wav" })
+        foreach (var name in new[] { "impact-0.wav", "impact-9.wav", "music-menu.wav", "music-gameplay.wav", "click.wav", "swoosh.wav", "perfect.wav", "bad.wav", "tick.wav",
+                     "good.wav", "best.wav", "impact-0-light.wav", "impact-0-middle.wav", "impact-0-heavy.wav" })
             Assert.Contains(name, names);
-        Assert.Equal(17, names.Count);
+        Assert.Equal(22, names.Count);
     }
 
     static float Db(double amplitude) => (float)(20 * Math.Log10(Math.Max(amplitude, 1e-9)));
