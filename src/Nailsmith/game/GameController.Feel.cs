@@ -19,7 +19,9 @@ public sealed partial class GameController
     const float PunchDuration = 0.15f;
     /// <summary>How far the pull raises the hammer between two ticks.</summary>
     const float PullTickStep = 0.05f;
-    const float PopRise = 170f, PopStartAbove = 110f;
+    /// <summary>The points start up and to the right of the nail head, clear of the hammer (from the left) and the flying coin (above).</summary>
+    static readonly Vector2 PopOffset = new(160f, 90f);
+    const float PopRise = 200f;
 
     static readonly string[] PointTexts = { "+0", "+1", "+2", "+3" };
 
@@ -43,7 +45,7 @@ public sealed partial class GameController
         var rt = pop.Rect;
         var canvas = Canvas.Containing(pop.SceneObject)!;
         var head = nailsGenerator!.GetCurrentNail().Position;
-        var at = canvas.ScreenToCanvas(c!.WorldToScreenPoint(head)) + new Vector2(0, PopStartAbove);
+        var at = canvas.ScreenToCanvas(c!.WorldToScreenPoint(head)) + PopOffset;
         World.Tweens.Kill(pop);
         World.Tweens.Kill(rt.SceneObject);
         pop.Text = PointTexts[Math.Clamp(points, 0, PointTexts.Length - 1)];

@@ -67,11 +67,11 @@ public static class HudBuilder
         burst.BurstCount = 26;
         burst.Capacity = 52;
         burst.Lifetime = 0.6f;
-        (burst.MinSpeed, burst.MaxSpeed) = (450f, 1100f);
+        (burst.MinSpeed, burst.MaxSpeed) = (700f, 1400f);
         burst.Drag = 3f;
         burst.Gravity = -600f;
         burst.ConeAngle = 360f;
-        (burst.StartSize, burst.EndSize) = (70f, 10f);
+        (burst.StartSize, burst.EndSize) = (54f, 8f);
         // its own numbers: a burst must not change which nails a seeded round draws next
         burst.Random = new GameRandom(3);
         g.gameplay_streakBurst = burst;
@@ -83,7 +83,7 @@ public static class HudBuilder
     /// </summary>
     static void BuildScorePop(UiFactory ui, SceneObject hud, GameUI g)
     {
-        var pop = ui.Label("gameplay_scorePop", hud, "", 100, Vector2.Zero, Vector2.Zero, new Vector2(300, 130));
+        var pop = ui.Label("gameplay_scorePop", hud, "", 112, Vector2.Zero, Vector2.Zero, new Vector2(300, 130));
         pop.OutlineWidth = 0.12f;
         pop.OutlineColor = Color.FromHex("#3A200C");
         pop.Alpha = 0;

@@ -53,12 +53,13 @@ public sealed partial class ScreensBuilder
             e.StartColor = Color.FromHex(colors[i]);
             e.BurstCount = 22;
             e.Capacity = 22;
-            e.Lifetime = 1.6f;
-            (e.MinSpeed, e.MaxSpeed) = (700f, 1500f);
-            e.Drag = 1.6f;
-            e.Gravity = -900f;
-            e.Direction = new Vector2(left ? -0.35f : 0.35f, 1f);
-            e.ConeAngle = 70f;
+            e.Lifetime = 2.2f;
+            // thrown up a short way, then drifting down over the card as it fades
+            (e.MinSpeed, e.MaxSpeed) = (250f, 1150f);
+            e.Drag = 2.4f;
+            e.Gravity = -650f;
+            e.Direction = new Vector2(left ? -0.5f : 0.5f, 1f);
+            e.ConeAngle = 130f;
             (e.StartSize, e.EndSize) = (34f, 26f);
             e.Random = new GameRandom(40 + i);
             emitters[i] = e;
