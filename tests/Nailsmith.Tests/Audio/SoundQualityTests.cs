@@ -200,3 +200,28 @@ public class SoundQualityTests : IClassFixture<ExportedSounds>
             }
     }
 }
+
+public class ImpactStrengthExportTests : IClassFixture<ExportedSounds>
+{
+    readonly ExportedSounds exported;
+
+    public ImpactStrengthExportTests(ExportedSounds exported) => this.exported = exported;
+
+    static double Rms(short[] pcm) => Math.Sqrt(pcm.Average(s => (s / 32768.0) * (s / 32768.0)));
+
+    [Fact]
+    public void TheImpactAtThreeStrengthsGrowsLouderAndDeeperFromLightToHeavy()
+    {
+        var plain = exported.Clips["impact-0"];
+        var voiced = new[] { "light", "middle", "heavy" }.Select(n => exported.Clips["impact-0-" + n]).ToArray();
+        // louder by the energy, deeper by the length: a slower rate plays longer
+        for (int i = 1; i < voiced.Length; i++)
+        {
+            Assert.True(Rms(voiced[i].Samples!) * voiced[i].Frames > Rms(voiced[i - 1].Samples!) * voiced[i - 1].Frames * 1.1);
+            Assert.True(voiced[i].Frames > voiced[i - 1].Frames);
+        }
+        Assert.True(voiced[0].Frames < plain.Frames && voiced[2].Frames > plain.Frames);
+        foreach (var (clip, (_, strength)) in voiced.Zip(ImpactVoicing.Samples))
+            Assert.Equal(plain.Frames / ImpactVoicing.Pitch(strength), clip.Frames, 1f);
+    }
+}
