@@ -74,6 +74,7 @@ public sealed class MainScene : IPreparedScene
         {
             if (c is Image { Sprite: { } s }) into.Add(s.Texture);
             else if (c is SpriteRenderer { Sprite: { } r }) into.Add(r.Texture);
+            else if (c is ParticleEmitter { Sprite: { } p }) into.Add(p.Texture);
         }
         foreach (var child in so.Children) Collect(child, into);
     }
