@@ -55,6 +55,19 @@ public sealed partial class GameController
         so.TweenLocalRotation(new Vector3(0, 0, 5), 0.2f).SetLoops(-1, LoopType.Incremental).SetEase(Ease.Linear);
     }
 
+    /// <summary>Degrees the menu's hammer sways either side of its lean, and the seconds of one swing across.</summary>
+    const float MenuSwayDegrees = 4f, MenuSwaySeconds = 1.8f;
+
+    /// <summary>The menu's hammer idles: a slow sway about the lean the scene gives it.</summary>
+    void SwayMenuHammer()
+    {
+        var so = gameUI.mainMenu_selectedHammer.SceneObject;
+        World.Tweens.Kill(so);
+        float lean = gameUI.mainMenu_hammerLean;
+        so.LocalEulerAngles = new Vector3(0, 0, lean - MenuSwayDegrees);
+        so.TweenLocalRotation(new Vector3(0, 0, lean + MenuSwayDegrees), MenuSwaySeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
     void ShowBackground(Engine.Core.SceneObject layer)
     {
         gameUI.ui_Background.SceneObject.SetActive(true);
@@ -71,6 +84,7 @@ public sealed partial class GameController
         gameUI.mainMenu_topScore.Text = World.Localization.Get("TOP_SCORE") + " " + ((int)d.best_score).ToString(CultureInfo.InvariantCulture);
         gameUI.mainMenu_selectedHammer.Sprite = gameUI.hammers[d.selected_hammer];
         gameUI.mainMenu_selectedHammer.SetNativeSize();
+        SwayMenuHammer();
         ShowTopPanel(previousState == GameState.NULL ? 0 : 0.15f, 0);
         ShowBackground(gameUI.mainMenu_canvas);
     }

@@ -39,6 +39,8 @@ public sealed class GameUI
     public Button mainMenu_insta = null!;
     public Label mainMenu_topScore = null!;
     public Image mainMenu_selectedHammer = null!;
+    /// <summary>The menu hammer's rest angle, which its idle sway swings about.</summary>
+    public float mainMenu_hammerLean;
     public Button mainMenu_gift = null!;
     public Button mainMenu_leaderboard = null!;
 
