@@ -107,6 +107,13 @@ public static class HudBuilder
     // the hand slides up between the current nail and the next, clear of the instruction
     const float HandX = 210, HandStartY = -720;
 
+    /// <summary>
+    /// The release hint stands up and to the right, where the verdict will show: the hammer's head sweeps from the
+    /// nail through the middle to the top left as it is raised, and the gauge stands below on the right, so the
+    /// hint is clear of both at every pull, pulse included.
+    /// </summary>
+    public static readonly Vector2 ReleaseHintAt = new(265, 370), ReleaseHintSize = new(440, 140);
+
     static void BuildTutorial(UiFactory ui, SceneObject canvas, GameUI g, Localization loc)
     {
         var overlay = ui.Layer("tutorial_overlay", canvas);
@@ -116,7 +123,7 @@ public static class HudBuilder
         g.tutorialHand = hand;
         g.tutorialHandImg1 = ui.Image("tutorialHandImg1", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(200, 200));
         g.tutorialHandImg2 = ui.Image("tutorialHandImg2", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(180, 180));
-        g.tutorial_releaseText = ui.Label("tutorial_releaseText", overlay, loc.Get("RELEASE_HINT"), 110, UiFactory.Center, new Vector2(0, -90), new Vector2(900, 160), VerdictYellow);
+        g.tutorial_releaseText = ui.Label("tutorial_releaseText", overlay, loc.Get("RELEASE_HINT"), 96, UiFactory.Center, ReleaseHintAt, ReleaseHintSize, VerdictYellow);
         g.tutorial_releaseText.SceneObject.SetActive(false);
 
         var animator = hand.SceneObject.AddComponent<AnimationPlayer>();
