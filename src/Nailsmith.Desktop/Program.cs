@@ -25,6 +25,8 @@ public static class Program
                 return 0;
             }
             options.CheckPaths();
+            if (options.Language is { } lang && !GameLanguages.IsKnown(lang))
+                throw new ArgumentException($"--lang {lang}: not a language the game has; choose one of {GameLanguages.Choices}");
         }
         catch (ArgumentException e)
         {
@@ -163,7 +165,7 @@ public static class Program
             return 2;
         }
         var backend = new HeadlessBackend(screen);
-        var world = GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(), startup: true);
+        var world = GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(), startup: true, language: o.Language);
         var loop = new FrameLoop(world, backend);
         var runner = new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(world));
         float dt = o.Dt ?? 1f / 60f;
@@ -192,7 +194,7 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, _) => saves.Flush();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => saves.Flush();
         var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
-            startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task, saves: saves));
+            startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task, saves: saves, language: o.Language));
         var icon = Task.Run(() => AppIcon.Paint(64));
         // one thread compiles while the window opens, the engine and the window code first: the first frame then
         // finds most of its methods compiled

@@ -14,8 +14,10 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="screen">the screen the headless backend stands in for; the reference 1080 x 1920 by default</param>
     /// <param name="startup">begin on the start-up scene, as the program does, instead of the main scene</param>
+    /// <param name="language">as --lang</param>
+    /// <param name="locale">the system's locale variables (LC_ALL, LC_MESSAGES, LANG); none set by default, whatever the machine's are</param>
     public GameHarness(string? dataDir = null, int seed = 1, float dt = 1f / 60f, Settings? settings = null, bool? ownsDataDir = null,
-        ScreenEmulation? screen = null, bool startup = false)
+        ScreenEmulation? screen = null, bool startup = false, string? language = null, IReadOnlyDictionary<string, string>? locale = null)
     {
         ownsDir = ownsDataDir ?? dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
@@ -23,7 +25,7 @@ public sealed class GameHarness : IDisposable
         Log = new Log(capture: true);
         Opener = new RecordingUrlOpener();
         World = GameApp.Create(DataDir, settings ?? Settings.Parse("""{"probeAddress":"127.0.0.1","checkInternet":true,"openLinks":"log"}"""), Log, seed, Opener,
-            Pinger, Reachability, startup);
+            Pinger, Reachability, startup, language: language, environment: name => locale?.GetValueOrDefault(name));
         Backend = new HeadlessBackend(screen ?? ScreenEmulation.Reference);
         Loop = new FrameLoop(World, Backend);
     }

@@ -18,6 +18,12 @@ static class KeyBindings
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.A, Key.A),
         (KeyboardKey.D, Key.D),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.W, Key.W),
+        (KeyboardKey.S, Key.S),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.KpEnter, Key.Enter),
     };
 
     public static Key ToGame(KeyboardKey native)

@@ -11,7 +11,7 @@ namespace Nailsmith.Desktop.Raylib;
 
 /// <summary>
 /// The desktop window: a resizable, letterboxed 9:16 content area drawn at the window's own resolution,
-/// the mouse as the one finger, a few keys, and F11 for full screen.
+/// the mouse as the one finger, the keys and a gamepad as two more, and F11 for full screen.
 /// </summary>
 public sealed partial class RaylibBackend : IBackend, IDisposable
 {
@@ -23,6 +23,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     readonly TextPainter text;
     readonly DentShader? dents;
     readonly MouseTouch mouse = new();
+    readonly PadMapping pad = new();
     readonly RawClickWatch? clicks;
     (int Presses, int Releases) rawClicksLastPoll;
     readonly ScreenEmulation screenShape;
@@ -48,6 +49,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RasterizerThreads.Limit();
         InitWindow(width, height, title);
+        var (minWidth, minHeight) = screenShape.SmallestWindow;
+        SetWindowMinSize(minWidth, minHeight);
         // Escape is the game's back key, never a way out of the window (from the first events read on)
         SetExitKey(KeyboardKey.Null);
         // nothing is drawn with depth, yet the window has a depth buffer and each frame's clear would wipe it too:
@@ -143,6 +146,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     {
         input.BeginFrame();
         PollKeys(input);
+        pad.Apply(PadBindings.Read(), input);
+        input.WheelSteps = GetMouseWheelMove();
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight(), screenShape.Width, screenShape.Height);
         textures.Scale = content.Width / (float)screenShape.Width;
         screen.Set(content.Width, content.Height);

@@ -23,9 +23,11 @@ public sealed class RunOptions
     /// <summary>--screen as given, WIDTHxHEIGHT; checked here, resolved with the settings by the host.</summary>
     public string? ScreenSize { get; private set; }
     public string? SafeAreaTop { get; private set; }
+    /// <summary>--lang as given; the game checks it against the languages it has.</summary>
+    public string? Language { get; private set; }
 
     public const string Usage =
-        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--export-sound DIR] [--clock-offset-ms N] [--screen WxH] [--safe-area-top PX] [--help]";
+        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--export-sound DIR] [--clock-offset-ms N] [--screen WxH] [--safe-area-top PX] [--lang CODE] [--help]";
 
     public const string HelpText = Usage + """
 
@@ -43,6 +45,7 @@ public sealed class RunOptions
           --clock-offset-ms N  shift the wall clock the game reads by N milliseconds (may be negative)
           --screen WxH       stand in for a phone screen of that shape (default 1080x1920); the window letterboxes to it
           --safe-area-top PX where that screen's safe area ends, pixels up from its bottom (an emulated notch)
+          --lang CODE        the language to play in, e.g. de (default: the one chosen in the settings, else the system's)
           --help             print this text and exit
         """;
 
@@ -92,6 +95,7 @@ public sealed class RunOptions
                     ScreenEmulation.ParseSize(o.ScreenSize);
                     break;
                 case "--safe-area-top": o.SafeAreaTop = Value(); break;
+                case "--lang": o.Language = Value(); break;
                 default: throw new ArgumentException("unknown argument: " + a);
             }
         }

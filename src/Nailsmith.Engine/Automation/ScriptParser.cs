@@ -93,10 +93,15 @@ public static class ScriptParser
                 return new ScriptCommand(n, ScriptVerb.Drag, Num(1, MaxDragUnits, "world units either way"));
             case "key":
                 Args(1);
-                // names only: the enum parser would also take numbers and comma lists ("Escape,Backspace" is Enter)
-                if (p[1] == nameof(Key.None) || !Enum.GetNames<Key>().Contains(p[1], StringComparer.Ordinal))
-                    throw new ScriptException(n, $"unknown key '{p[1]}'");
-                return new ScriptCommand(n, ScriptVerb.Key, Text: p[1]);
+                return new ScriptCommand(n, ScriptVerb.Key, Text: KeyName(n, p[1]));
+            case "keydown":
+                Args(1);
+                return new ScriptCommand(n, ScriptVerb.KeyDown, Text: KeyName(n, p[1]));
+            case "keyup":
+                Args(1);
+                return new ScriptCommand(n, ScriptVerb.KeyUp, Text: KeyName(n, p[1]));
+            case "pad":
+                return PadLine(n, p);
             case "focus":
                 Args(1);
                 return p[1] switch
@@ -116,6 +121,35 @@ public static class ScriptParser
                 return new ScriptCommand(n, ScriptVerb.Quit);
             default:
                 throw new ScriptException(n, $"unknown command '{p[0]}'");
+        }
+    }
+
+    // names only: the enum parser would also take numbers and comma lists ("Escape,Backspace" is Enter)
+    static bool IsName<T>(string name) where T : struct, Enum => Enum.GetNames<T>().Contains(name, StringComparer.Ordinal);
+
+    static string KeyName(int n, string name) =>
+        name != nameof(Key.None) && IsName<Key>(name) ? name : throw new ScriptException(n, $"unknown key '{name}'");
+
+    /// <summary>pad down BUTTON, pad up BUTTON, pad axis NAME VALUE.</summary>
+    static ScriptCommand PadLine(int n, string[] p)
+    {
+        const string usage = "pad takes down BUTTON, up BUTTON or axis NAME VALUE";
+        if (p.Length < 2) throw new ScriptException(n, usage);
+        switch (p[1])
+        {
+            case "down" or "up" when p.Length == 3:
+                if (!IsName<PadButton>(p[2]))
+                    throw new ScriptException(n, $"unknown pad button '{p[2]}' (one of {string.Join(", ", Enum.GetNames<PadButton>())})");
+                return new ScriptCommand(n, p[1] == "down" ? ScriptVerb.PadDown : ScriptVerb.PadUp, Text: p[2]);
+            case "axis" when p.Length == 4:
+                if (!IsName<PadAxis>(p[2]))
+                    throw new ScriptException(n, $"unknown pad axis '{p[2]}' (one of {string.Join(", ", Enum.GetNames<PadAxis>())})");
+                float least = p[2] == nameof(PadAxis.RightTrigger) ? 0 : -1;
+                if (!float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= least && v <= 1))
+                    throw new ScriptException(n, FormattableString.Invariant($"pad axis {p[2]} needs a number from {least} to 1"));
+                return new ScriptCommand(n, ScriptVerb.PadAxis, v, Text: p[2]);
+            default:
+                throw new ScriptException(n, usage);
         }
     }
 }

@@ -8,7 +8,8 @@ namespace Nailsmith.Engine.Automation;
 
 /// <summary>
 /// Plays a script as input, one frame at a time. Input commands take one frame each
-/// (a tap two: press, then release); dump, focus, screenshot and quit take none.
+/// (a tap two: press, then release); dump, focus, screenshot and quit take none. Keys and pad buttons
+/// put down stay held, and an axis stays where it was set, until a later line changes them.
 /// </summary>
 public sealed class ScriptRunner : IInputSource
 {
@@ -27,8 +28,14 @@ public sealed class ScriptRunner : IInputSource
     bool tapReleasePending;
     bool held;
     Vector2 pointer;
+    // from the first line that places it, the pointer is where the script left it, held or not (a mouse moved)
+    bool pointerPlaced;
     TouchPhase? phase;
     Key pressKey;
+    // held until their up line, declared to the input every frame as a window's poll does
+    readonly HashSet<Key> heldKeys = new();
+    readonly HashSet<PadButton> heldButtons = new();
+    readonly float?[] axes = new float?[Enum.GetValues<PadAxis>().Length];
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, World world, IBackend backend, TextWriter output, Func<string> dump)
     {
@@ -95,17 +102,20 @@ public sealed class ScriptRunner : IInputSource
             case ScriptVerb.Tap:
             case ScriptVerb.Link:
                 pointer = c.Verb == ScriptVerb.Tap ? ElementCentre(c) : LinkCentre(c);
+                pointerPlaced = true;
                 phase = TouchPhase.Began;
                 held = true;
                 tapReleasePending = true;
                 return true;
             case ScriptVerb.Down:
                 pointer = FromReference(c.X, c.Y);
+                pointerPlaced = true;
                 phase = TouchPhase.Began;
                 held = true;
                 return true;
             case ScriptVerb.Move:
                 pointer = FromReference(c.X, c.Y);
+                pointerPlaced = true;
                 phase = held ? TouchPhase.Moved : null;
                 return true;
             case ScriptVerb.Up:
@@ -120,6 +130,21 @@ public sealed class ScriptRunner : IInputSource
                 return true;
             case ScriptVerb.Key:
                 pressKey = Enum.Parse<Key>(c.Text);
+                return true;
+            case ScriptVerb.KeyDown:
+                heldKeys.Add(Enum.Parse<Key>(c.Text));
+                return true;
+            case ScriptVerb.KeyUp:
+                heldKeys.Remove(Enum.Parse<Key>(c.Text));
+                return true;
+            case ScriptVerb.PadDown:
+                heldButtons.Add(Enum.Parse<PadButton>(c.Text));
+                return true;
+            case ScriptVerb.PadUp:
+                heldButtons.Remove(Enum.Parse<PadButton>(c.Text));
+                return true;
+            case ScriptVerb.PadAxis:
+                axes[(int)Enum.Parse<PadAxis>(c.Text)] = c.X;
                 return true;
             case ScriptVerb.Focus:
                 world.NotifyFocus(c.Flag);
@@ -140,12 +165,13 @@ public sealed class ScriptRunner : IInputSource
 
     public void Apply(InputState input)
     {
-        if (phase is { } p)
-        {
-            input.AddTouch(new Touch(0, pointer, p));
-            input.PointerPosition = pointer;
-        }
+        if (phase is { } p) input.AddTouch(new Touch(0, pointer, p));
+        if (pointerPlaced) input.PointerPosition = pointer;
         if (pressKey != Key.None) input.PressKey(pressKey);
+        foreach (var k in heldKeys) input.SetKey(k, true);
+        foreach (var b in heldButtons) input.SetButton(b, true);
+        for (int i = 0; i < axes.Length; i++)
+            if (axes[i] is { } v) input.SetAxis((PadAxis)i, v);
     }
 
     Vector2 FromReference(float x, float y) =>

@@ -41,6 +41,7 @@ public sealed class FrameLoop
         // 1. input, then work posted from other threads, then the interface's press and click
         backend.PollInput(world.Input, world.Screen);
         InputSource?.Apply(world.Input);
+        world.Input.EndPoll();
         world.MainThread.Drain();
         world.Ui.Process(world.Input);
         // 2. Start of components that became active

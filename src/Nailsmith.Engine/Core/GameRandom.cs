@@ -3,9 +3,12 @@ namespace Nailsmith.Engine.Core;
 /// <summary>The shared random generator; seeded so a scripted run can be replayed exactly.</summary>
 public sealed class GameRandom
 {
-    readonly Random rng;
+    Random rng;
 
     public GameRandom(int seed) => rng = new Random(seed);
+
+    /// <summary>Starts the sequence again from <paramref name="seed"/>: what follows is what a new generator of that seed gives.</summary>
+    public void Reseed(int seed) => rng = new Random(seed);
 
     /// <summary>Integer in [minInclusive, maxExclusive).</summary>
     public int Range(int minInclusive, int maxExclusive) =>

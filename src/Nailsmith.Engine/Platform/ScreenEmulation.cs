@@ -13,6 +13,14 @@ public sealed record ScreenEmulation(int Width, int Height, int? SafeAreaTop)
 
     public static ScreenEmulation Reference { get; } = new(1080, 1920, null);
 
+    /// <summary>
+    /// The smallest window the game lets a player make, in this screen's shape: a third of the reference height,
+    /// where the smallest texts (the small print, a long caption shrunk to fit) still read.
+    /// </summary>
+    public (int Width, int Height) SmallestWindow => (Math.Max(1, Width * SmallestWindowHeight / Height), SmallestWindowHeight);
+
+    public const int SmallestWindowHeight = 640;
+
     /// <summary>From the flags, else the settings (<c>screen</c> "WxH", <c>safeAreaTop</c>); throws <see cref="ArgumentException"/> with a readable message.</summary>
     public static ScreenEmulation Resolve(string? sizeFlag, string? safeTopFlag, Settings settings)
     {

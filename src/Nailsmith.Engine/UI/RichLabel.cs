@@ -95,11 +95,21 @@ public sealed class RichLabel : Label
     }
 
     /// <summary>The middle of the link's first run in canvas units, as drawn; null when there is no such link.</summary>
-    public Vector2? LinkCenter(int link)
+    public Vector2? LinkCenter(int link) =>
+        LinkBounds(link) is var (min, size) ? Vector2.Transform(min + size / 2, Rect.CanvasMatrix) : null;
+
+    /// <summary>The link's first run before the element's scale and rotation (<see cref="RectTransform.CanvasMatrix"/>), canvas units.</summary>
+    public (Vector2 Min, Vector2 Size)? LinkBounds(int link)
     {
         var rt = Rect;
-        foreach (var r in Layout(World.TextMetrics, rt.Size))
-            if (r.Run.Link == link) return Vector2.Transform(rt.CanvasMin + r.Min + r.Size / 2, rt.CanvasMatrix);
+        var placed = Layout(World.TextMetrics, rt.Size);
+        for (int i = 0; i < placed.Count; i++)
+            if (placed[i].Run.Link == link) return (rt.CanvasMin + placed[i].Min, placed[i].Size);
         return null;
     }
+
+    /// <summary>A link chosen without the pointer (the keys' focus): its number.</summary>
+    public UiEvent<int> LinkActivated { get; } = new();
+
+    public void ActivateLink(int link) => LinkActivated.Invoke(link);
 }

@@ -12,5 +12,8 @@ public abstract class Selectable : Component
 
     public Image? Image => TargetGraphic ?? SceneObject.GetComponent<Image>();
 
+    /// <summary>Where the keys' focus lands when a screen shows (its main control); else the first in reading order.</summary>
+    public bool DefaultFocus { get; set; }
+
     internal abstract void OnPointerClick();
 }

@@ -10,6 +10,11 @@ public sealed class UiSystem
     Selectable? pressed;
     bool sorted;
 
+    public UiSystem() => Focus = new FocusNavigator(this);
+
+    /// <summary>The keys' and the pad's focus over the same controls.</summary>
+    public FocusNavigator Focus { get; }
+
     public IReadOnlyList<Canvas> Canvases
     {
         get
@@ -73,7 +78,7 @@ public sealed class UiSystem
         return null;
     }
 
-    static Selectable? SelectableOf(Graphic? g)
+    internal static Selectable? SelectableOf(Graphic? g)
     {
         for (var so = g?.SceneObject; so != null; so = so.Parent)
         {
@@ -83,10 +88,16 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>Press and release of the first touch, once per frame before the updates.</summary>
+    /// <summary>Press and release of the first touch, then the keys' focus, once per frame before the updates.</summary>
     internal void Process(InputState input)
     {
         PointerPosition = input.PointerPosition;
+        ProcessPointer(input);
+        Focus.Process(input);
+    }
+
+    void ProcessPointer(InputState input)
+    {
         if (input.TouchCount == 0) return;
         var t = input.GetTouch(0);
         switch (t.Phase)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Nailsmith.Ads.Simulated;
 using Nailsmith.Art;
 using Nailsmith.Audio;
@@ -39,9 +38,11 @@ public static class GameApp
     /// <param name="prepareInBackground">a start-up load paints on workers (window runs); else in the frame it starts, for the same frames every run</param>
     /// <param name="prepareAfter">the painting ahead of the load starts once this is done (the window is open); none, at once</param>
     /// <param name="saves">writes the player's files on a thread of its own (window runs); none, each save before it returns</param>
+    /// <param name="language">the language asked for on the command line, a shipped code; none, the player's or the system's</param>
+    /// <param name="environment">the process's environment variables, where the system's locale is read; none, the real ones</param>
     public static World Create(string dataDir, Settings settings, Log log, int seed = 0, IUrlOpener? urlOpener = null,
         IPinger? pinger = null, INetworkReachability? reachability = null, bool startup = false, bool prepareInBackground = false,
-        Task? prepareAfter = null, BackgroundSaves? saves = null)
+        Task? prepareAfter = null, BackgroundSaves? saves = null, string? language = null, Func<string, string?>? environment = null)
     {
         var world = new World(log, seed)
         {
@@ -53,11 +54,15 @@ public static class GameApp
         world.TextMetrics = GameFonts.Metrics(log);
         world.Pinger = pinger;
         world.Reachability = reachability;
-        EnsureLocalization(world);
         // every file in it would only read as missing: the player is told why their progress is not there
         if (!FolderAccess.CanRead(dataDir, out var unreadable)) log.Warning("The data folder cannot be read: " + unreadable);
         var prefs = new PrefsStore(dataDir, log, saves);
         world.SetService(prefs);
+        // the language is settled before any scene is built, so every text is written once in it: the record is read
+        // for it here, ahead of the main scene's load
+        string code = GameLanguages.AtStart(language, prefs.GetString(PlayerManager.language, ""), environment ?? Environment.GetEnvironmentVariable, log);
+        GameLanguages.Use(world.Localization, code, log);
+        log.Info("Language: " + code);
         world.SetService(new ProtectedPrefs(prefs, dataDir, log));
         SimulatedAdNetworks.Install(world, seed);
         world.SetService(Sounds);
@@ -105,7 +110,7 @@ public static class GameApp
 
     public static void EnsureLocalization(World world)
     {
-        if (world.Localization.Language == "") world.Localization.Load("en", ReadAsset(LanguageFile));
+        if (world.Localization.Language == "") GameLanguages.Use(world.Localization, GameLanguages.English, world.Log);
     }
 
     /// <summary>A world that is never run: a scene built in it shows which pictures it asks for.</summary>
@@ -119,30 +124,26 @@ public static class GameApp
 
     static readonly Lazy<int[]> codepoints = new(ReadCodepoints);
 
-    /// <summary>Every character the game can show: printable ASCII (numbers, names) and whatever the language file uses; one shared array, not to be changed.</summary>
+    /// <summary>
+    /// Every character the game can show: printable ASCII (numbers, names) and whatever the language files use, all
+    /// of them, so a change of language needs no new glyphs; one shared array, not to be changed.
+    /// </summary>
     public static int[] TextCodepoints() => codepoints.Value;
 
     static int[] ReadCodepoints()
     {
         var set = new SortedSet<int>(Enumerable.Range(32, 95));
-        var text = ReadAsset(LanguageFile);
-        for (int i = 0; i < text.Length; i++)
+        foreach (var code in GameLanguages.Codes)
         {
-            int cp = char.ConvertToUtf32(text, i);
-            if (char.IsSurrogatePair(text, i)) i++;
-            if (cp >= 32) set.Add(cp);
+            var text = GameLanguages.File(code);
+            for (int i = 0; i < text.Length; i++)
+            {
+                int cp = char.ConvertToUtf32(text, i);
+                if (char.IsSurrogatePair(text, i)) i++;
+                if (cp >= 32) set.Add(cp);
+            }
         }
         return set.ToArray();
-    }
-
-    const string LanguageFile = "assets/lang/en.json";
-
-    static string ReadAsset(string name)
-    {
-        using var s = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
-            ?? throw new InvalidOperationException("missing asset " + name);
-        using var r = new StreamReader(s);
-        return r.ReadToEnd();
     }
 
     /// <summary>The player's data folder: $XDG_DATA_HOME/nailsmith, else ~/.local/share/nailsmith.</summary>

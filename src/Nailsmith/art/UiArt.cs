@@ -55,6 +55,33 @@ public sealed class UiArt
             Shade.Stroke(c, path, Palette.Alpha(tint, 0.85f), 3f);
         });
 
+    /// <summary>
+    /// The keys' focus: a warm glow with a gold rim round a control <paramref name="height"/> pixels tall, the glow
+    /// included; its ends are half circles up to a radius of 70. Painted narrow and drawn sliced to any width.
+    /// </summary>
+    public Sprite FocusRing(int height)
+    {
+        float radius = MathF.Min((height - 2 * FocusRingGlow) / 2f, 70);
+        int border = FocusRingGlow + (int)MathF.Ceiling(radius) + 4;
+        int width = 2 * border + 16;
+        string name = $"focus_ring_{height}";
+        return Get(new Key("focus_ring", width, height), name, () => Raster.Paint(name, width, height, c =>
+        {
+            var frame = new SKRect(FocusRingGlow, FocusRingGlow, width - FocusRingGlow, height - FocusRingGlow);
+            using var path = Shapes.RoundRect(frame, radius);
+            Shade.Glow(c, path, Palette.VerdictYellow.WithAlpha(200), FocusRingGlow * 0.45f, FocusRingStroke * 2f);
+            using (var gold = Shade.Linear(new SKPoint(0, frame.Top), new SKPoint(0, frame.Bottom),
+                       (0f, Palette.GoldLight), (0.5f, Palette.GoldMid), (1f, Palette.GoldDark)))
+            using (var paint = new SKPaint { Shader = gold, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = FocusRingStroke })
+                c.DrawPath(path, paint);
+            Shade.Stroke(c, path, SKColors.White.WithAlpha(150), FocusRingStroke * 0.3f);
+        }), 0, new SpriteBorder(border, border));
+    }
+
+    /// <summary>Pixels of glow outside the focus ring's rim, on every side.</summary>
+    public const int FocusRingGlow = 20;
+    const float FocusRingStroke = 8;
+
     public Sprite Coin(int size) => Square("coin", size, BadgePainter.Coin);
     public Sprite Heart(int size) => Square("heart", size, BadgePainter.Heart);
     public Sprite Checkbox(int size) => Square("checkbox", size, BadgePainter.Checkbox);

@@ -23,7 +23,9 @@ public sealed partial class GameController
     {
         InputManager.RegisterKey(Key.Escape, OnBackKey);
         InputManager.RegisterKey(Key.Backspace, OnBackKey);
+        InputManager.RegisterButton(PadButton.East, OnBackKey);
         im!.onLeftMouseDown = OnSwingPress;
+        im.onKeyPull = OnKeyPull;
         im.onLeftMouse = OnSwingDrag;
         im.onLeftMouseUp = OnSwingRelease;
 
@@ -110,6 +112,11 @@ public sealed partial class GameController
             World.Quit();
         });
         RegisterPanelInputs();
+        BindLanguage();
+        // where the keys' focus lands on each screen: its main control, or the one that leaves things as they are
+        foreach (var main in new Engine.UI.Selectable[] { ui.gdpr_toggle, ui.mainMenu_play, ui.continue_yes_no_ad, ui.result_restart, ui.settings_sounds,
+                     ui.rating_Button, ui.quit_keepplaying, ui.leaderboard_close, ui.privacy_close, ui.privacy_cancel })
+            main.DefaultFocus = true;
     }
 
     void BindLink(Engine.UI.Button b, string settingKey) => b.OnClick.AddListener(() =>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Nailsmith.Engine.Routines;
 using Nailsmith.Engine.Storage;
+using Nailsmith.Engine.UI;
 using Nailsmith.Presentation;
 
 namespace Nailsmith.Game;
@@ -21,14 +22,18 @@ public sealed partial class GameController
         var ui = gameUI;
         bool best = IsNewBest;
         string term = best ? "NEW_BEST" : currentScore == 0 ? "RESULT_ZERO" : "RESULT_TITLE";
-        ui.result_title.Text = World.Localization.Get(term);
+        // the title stays bound to its term, so a change of language keeps what it says
+        ui.result_title.SceneObject.GetComponent<LocalizedText>()!.Show(term);
         ui.result_previousBest.SceneObject.SetActive(best);
         celebration?.Stop();
         foreach (var c in ui.result_confetti) c.Clear();
         if (!best) return;
-        ui.result_previousBest.Text = string.Format(CultureInfo.InvariantCulture, World.Localization.Get("PREVIOUS_BEST"), (int)bestBeforeRound);
+        WritePreviousBest();
         celebration = StartRoutine(Celebrate());
     }
+
+    void WritePreviousBest() =>
+        gameUI.result_previousBest.Text = string.Format(CultureInfo.InvariantCulture, World.Localization.Get("PREVIOUS_BEST"), (int)bestBeforeRound);
 
     /// <summary>The confetti and the chime come as the fade uncovers the card, not behind it.</summary>
     IEnumerator Celebrate()

@@ -81,7 +81,7 @@ public sealed partial class GameController
         DisableAllUI();
         ReloadMenuBottomBtns();
         var d = PlayerManager.playerData;
-        gameUI.mainMenu_topScore.Text = World.Localization.Get("TOP_SCORE") + " " + ((int)d.best_score).ToString(CultureInfo.InvariantCulture);
+        WriteTopScore();
         gameUI.mainMenu_selectedHammer.Sprite = gameUI.hammers[d.selected_hammer];
         gameUI.mainMenu_selectedHammer.SetNativeSize();
         SwayMenuHammer();
@@ -107,6 +107,7 @@ public sealed partial class GameController
             currentLives = 3;
             perfectStreak = 0;
             bestBeforeRound = PlayerManager.playerData.best_score;
+            BeginRound();
         }
         WriteScore();
         RefreshLivesIndicator();
@@ -114,7 +115,7 @@ public sealed partial class GameController
         _ui_gameplay_hitinfo_rt_cache.SceneObject.LocalScale = Vector3.Zero;
         hammer!.ChangeHammer(gameUI.hammers[PlayerManager.playerData.selected_hammer]);
         ShowTopPanel(0.15f, 1);
-        nailsGenerator!.ResetNails();
+        nailsGenerator!.ResetNails(previousState == GameState.GAMEPLAY_CONTINUE ? null : roundSeed);
         hammer.SetHamerNormalizedPosition(GetTopNailPosition());
     }
 
@@ -203,6 +204,9 @@ public sealed partial class GameController
         ShowTopPanel(0.15f, 1);
         ShowBackground(gameUI.rating_overlay);
     }
+
+    void WriteTopScore() =>
+        gameUI.mainMenu_topScore.Text = World.Localization.Get("TOP_SCORE") + " " + ((int)PlayerManager.playerData.best_score).ToString(CultureInfo.InvariantCulture);
 
     void WriteScore() =>
         gameUI.gameplayScoreText.Text = World.Localization.Get("SCORE") + ": " + ((int)currentScore).ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nailsmith.Engine.Input;
 using Nailsmith.Engine.Tweens;
 using Nailsmith.Gameplay;
 using Nailsmith.Progression;
@@ -36,6 +37,10 @@ public sealed partial class GameController
         TickPull(p);
         lastWorldY = currWorldY;
     }
+
+    /// <summary>The keys' and the pad's pull for this frame; the trigger's depth runs from the nail top to fully raised.</summary>
+    void OnKeyPull(KeyFinger finger, InputState input, float pixelsPerUnit) =>
+        finger.Pull(input, World.Time.DeltaTime, pixelsPerUnit, hammer!.positionNormalized, GetTopNailPosition());
 
     void OnSwingRelease(Vector3 position)
     {

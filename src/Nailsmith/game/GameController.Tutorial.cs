@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nailsmith.Engine.Input;
 using Nailsmith.Engine.Tweens;
 using Nailsmith.Progression;
 
@@ -35,6 +36,21 @@ public sealed partial class GameController
             ui.tutorial_animator.StopPlayback();
             ui.tutorial_animator.Enabled = false;
         }
+    }
+
+    /// <summary>
+    /// The instruction names the controls last used: the drag for the pointer, the keys or the pad's buttons. Looked
+    /// up every frame (no copy is made), so it follows a change of language as well as of device.
+    /// </summary>
+    void NameTutorialControls()
+    {
+        var text = World.Localization.Get(World.Input.LastDevice switch
+        {
+            InputDevice.Keyboard => "TUTORIAL_HINT_KEYS",
+            InputDevice.Gamepad => "TUTORIAL_HINT_PAD",
+            _ => "TUTORIAL_HINT",
+        });
+        if (!ReferenceEquals(text, gameUI.tutorial_instruction.Text)) gameUI.tutorial_instruction.Text = text;
     }
 
     void ShowReleaseHint()

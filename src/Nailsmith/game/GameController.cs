@@ -53,7 +53,9 @@ public sealed partial class GameController : Component
 
     protected override void OnDestroy()
     {
-        if (game == this) game = null;
+        if (game != this) return;
+        game = null;
+        World.Localization.Changed -= RewriteTexts;
     }
 
     protected override void Start() => Init();
@@ -88,6 +90,7 @@ public sealed partial class GameController : Component
             lastOptimalForceText = "Optimal Force: " + Num(f);
         }
         gameUI.optimalForceText.Text = lastOptimalForceText;
+        NameTutorialControls();
         // the gauge follows the pull only while the finger is down; from the release it shows what was judged
         if (state == GameState.GAMEPLAY && im.bMouseLeftDown && gameUI.force_container.SceneObject.LocalScale.X > 0)
             UpdateForceIndicator();
@@ -102,6 +105,8 @@ public sealed partial class GameController : Component
         // a panel belongs to the screen it was opened over
         panels.Close();
         World.Log.Info("New State: " + newState);
+        // the round is played on the board: the keys' focus starts there, not on a control
+        World.Ui.Focus.HasPlayField = newState == GameState.GAMEPLAY;
         previousState = state;
         state = newState;
         if (newState == GameState.GAMEPLAY) gs!.PlayGameplayMusic();

@@ -5,6 +5,7 @@ using Nailsmith.Ads;
 using Nailsmith.Ads.Simulated;
 using Nailsmith.App;
 using Nailsmith.Engine.Core;
+using Nailsmith.Engine.Input;
 using Nailsmith.Engine.Storage;
 using Nailsmith.Gameplay;
 using Nailsmith.Presentation;
@@ -45,6 +46,7 @@ public static class GameDump
             w.WriteString("scene", world.ActiveSceneName);
             w.WriteString("ad", world.GetService<AdSimulation>().Showing);
             w.WriteNumber("rewardKey", world.GetService<PrefsStore>().GetInt(admanager.RewardKey, 0));
+            w.WriteString("language", world.Localization.Language);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());
@@ -71,6 +73,7 @@ public static class GameDump
                 w.WriteNumber("selectedHammer", d.selected_hammer);
                 w.WriteBoolean("soundOn", d.sounds == 1);
             }
+            w.WriteString("language", g.World.Localization.Language);
             w.WriteNumber("hammerPosition", g.hammer!.positionNormalized);
             w.WriteNumber("currentNailY", g.nailsGenerator!.GetCurrentNail().Position.Y);
             w.WriteBoolean("golden", g.nailsGenerator.IsCurrentGolden());
@@ -96,6 +99,17 @@ public static class GameDump
             foreach (var s in gs.RecentSounds) w.WriteStringValue(s);
             w.WriteEndArray();
             WriteScaling(w, g);
+            w.WriteString("mode", GameController.ModeName(g.roundMode));
+            w.WriteStartArray("rowHeights");
+            foreach (var y in g.nailsGenerator.LaidHeights) w.WriteNumberValue(y);
+            w.WriteEndArray();
+            w.WriteString("focusedControl", g.World.Ui.Focus.CurrentName);
+            w.WriteString("inputSource", g.World.Input.LastDevice switch
+            {
+                InputDevice.Keyboard => "keyboard",
+                InputDevice.Gamepad => "gamepad",
+                _ => "pointer",
+            });
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());

@@ -69,6 +69,8 @@ public sealed class GameUI
     public Image tutorialHandImg2 = null!;
     public RectTransform tutorialHand = null!;
     public Label tutorial_releaseText = null!;
+    /// <summary>The line naming the gesture, in the terms of the device last used.</summary>
+    public Label tutorial_instruction = null!;
     public Label optimalForceText = null!;
 
     // continue
@@ -113,6 +115,10 @@ public sealed class GameUI
     public Button settings_website = null!;
     public Button settings_dataPrivacy = null!;
     public Label settings_version = null!;
+    /// <summary>The language in use, by its own name, between the two controls that step through the languages.</summary>
+    public Label settings_language = null!;
+    public Button settings_languagePrev = null!;
+    public Button settings_languageNext = null!;
     public SceneObject rating_overlay = null!;
     public Button rating_Button = null!;
     public SceneObject quit_overlay = null!;

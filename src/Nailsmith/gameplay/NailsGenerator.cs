@@ -33,6 +33,16 @@ public sealed class NailsGenerator : Component
     RoutineHandle? moveNailRoutine;
     RoutineHandle? deskDamageRoutine;
 
+    /// <summary>
+    /// The row's own generator: the heights and golden nails of a round come from its seed alone, whatever the
+    /// blows' effects draw meanwhile, so a day's challenge lays the same row for everyone.
+    /// </summary>
+    readonly GameRandom row = new(0);
+    readonly List<float> laidHeights = new(256);
+
+    /// <summary>The heights of the nails laid since the round began, in the order they were laid.</summary>
+    public IReadOnlyList<float> LaidHeights => laidHeights;
+
     public IReadOnlyList<float> OffsetValues => offsetVal;
     public IReadOnlyList<float> DissolveAmounts => dissolveAmount;
 
@@ -62,7 +72,14 @@ public sealed class NailsGenerator : Component
 
     static SpriteRenderer NailImage(SceneObject nail) => nail.Children[0].GetComponent<SpriteRenderer>()!;
 
-    Sprite DrawNailImage() => World.Random.Range(0, 99) < 16 ? nailSprites[1] : nailSprites[0];
+    Sprite DrawNailImage() => row.Range(0, 99) < 16 ? nailSprites[1] : nailSprites[0];
+
+    float DrawNailHeight()
+    {
+        float y = row.Range(-5f, -3.5f);
+        laidHeights.Add(y);
+        return y;
+    }
 
     void UpdateNailsPositions()
     {
@@ -71,16 +88,22 @@ public sealed class NailsGenerator : Component
         m!.SetFloatArray("_Position", positionX);
     }
 
-    public void ResetNails()
+    /// <param name="rowSeed">where a new round's row starts from; none, the row goes on from where it is (a round continued)</param>
+    public void ResetNails(int? rowSeed)
     {
         // a scroll or dent still running from the last round would shift or dent the new row
         moveNailRoutine?.Stop();
         deskDamageRoutine?.Stop();
+        if (rowSeed is { } seed)
+        {
+            row.Reseed(seed);
+            laidHeights.Clear();
+        }
         for (int i = 0; i < nailList.Count; i++)
         {
             var nail = nailList[i];
             float z = nail.Position.Z;
-            float y = World.Random.Range(-5f, -3.5f);
+            float y = DrawNailHeight();
             NailImage(nail).Sprite = DrawNailImage();
             nail.Position = new Vector3(nailFinalPosX + nailDeltaDistance * i, y, z);
             UpdateNailsPositions();
@@ -136,7 +159,7 @@ public sealed class NailsGenerator : Component
             {
                 ResetDamageForID(NailIndex(left));
                 var right = Rightmost(nailList);
-                float y = World.Random.Range(-5f, -3.5f);
+                float y = DrawNailHeight();
                 NailImage(left).Sprite = DrawNailImage();
                 var rp = right.Position;
                 left.Position = new Vector3(rp.X + nailDeltaDistance, y, rp.Z);

@@ -14,6 +14,7 @@ public sealed partial class OpenHyperlinks : Component
     {
         pLinkedText = SceneObject.GetComponent<RichLabel>();
         SceneObject.GetComponent<Button>()?.OnClick.AddListener(OnClick);
+        pLinkedText?.LinkActivated.AddListener(Open);
     }
 
     [GeneratedRegex(@"<link=""\{([A-Za-z0-9_]+)\}"">")]
@@ -29,7 +30,8 @@ public sealed partial class OpenHyperlinks : Component
         // where the pointer is now, not where the press began
         var point = canvas.ScreenToCanvas(World.Input.PointerPosition);
         int link = pLinkedText.FindLink(point);
-        if (link < 0) return;
-        World.UrlOpener.Open(pLinkedText.LinkIds[link]);
+        if (link >= 0) Open(link);
     }
+
+    void Open(int link) => World.UrlOpener.Open(pLinkedText!.LinkIds[link]);
 }

@@ -102,14 +102,21 @@ public sealed class FreeGift : Component
         StopLookTweens();
         free_gift_text.SceneObject.LocalScale = Vector3.One;
         free_gift_text_result.SceneObject.LocalScale = Vector3.One;
-        string claim = World.Localization.Get("GIFT_CLAIM");
-        free_gift_text.Text = claim;
-        free_gift_text_result.Text = claim;
+        WriteClaim();
         // a pulse that starts from the scene's colours, not from wherever the last one stopped
         Pulse(free_gift_text, free_gift_btn_image, imageColor);
         Pulse(free_gift_text_result, free_gift_btn_image_result, imageColorResult);
         free_gift_btn.OnClick.AddListener(ClaimGift);
         free_gift_btn_result.OnClick.AddListener(ClaimGiftFromResult);
+    }
+
+    /// <summary>The ready gift's invitation in the current language; the countdown's time reads the same in every one.</summary>
+    public void WriteClaim()
+    {
+        if (IsGiftCountDownRunning()) return;
+        string claim = World.Localization.Get("GIFT_CLAIM");
+        free_gift_text.Text = claim;
+        free_gift_text_result.Text = claim;
     }
 
     void Pulse(Label label, Image? image, Color ownColor)

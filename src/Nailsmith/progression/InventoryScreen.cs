@@ -43,10 +43,10 @@ public sealed class InventoryScreen : Component
     public Image[] pageDots = Array.Empty<Image>();
     public Sprite[] pageDotOnOff = Array.Empty<Sprite>();
 
-    // only while empty: a second screen does not take over (one left behind by a closed world counts as empty)
+    // only while empty: a second screen does not take over (one left behind by another world, closed or not, counts as empty)
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed) instance = this;
+        if (instance == null || instance.IsDestroyed || instance.World != World) instance = this;
     }
 
     protected override void OnDestroy()
@@ -84,6 +84,7 @@ public sealed class InventoryScreen : Component
         selectedHammerView.Sprite = Icon(itemSelected).Sprite;
         scrollState = itemSelected / ItemsPerPage;
         PlaceStrip();
+        FocusOnSelected();
         EnableGlow();
         SetArrowsState();
         leftArrow.OnClick.AddListener(() =>
@@ -140,6 +141,13 @@ public sealed class InventoryScreen : Component
         selectedHammerView.SetNativeSize();
         unlockedCount.Text = GetUnlockedString();
         SetArrowsState();
+        FocusOnSelected();
+    }
+
+    /// <summary>The keys' focus opens on the hammer in use.</summary>
+    void FocusOnSelected()
+    {
+        for (int i = 0; i < singleItems.Length; i++) singleItems[i].DefaultFocus = i == itemSelected;
     }
 
     void OnItemTouched(int i, Button item, Image icon)
@@ -154,6 +162,7 @@ public sealed class InventoryScreen : Component
         view.LocalScale = Vector3.One;
         view.TweenPunchScale(new Vector3(1.03f, 1.03f, 1), 0.15f, 10, 1);
         itemSelected = i;
+        FocusOnSelected();
         if (Game.pm!.GetIfUnlocked(i))
         {
             PlayerManager.playerData.selected_hammer = i;

@@ -20,6 +20,8 @@ public sealed class PlayerData
     public int show_tutorial;
     public int gift_claim_count;
     public int games_count;
+    /// <summary>The language the player chose in the settings, a shipped code; empty while none was chosen (the system's is used).</summary>
+    public string language;
 
     /// <summary>Adds to the balance; at the ends of the stored range it stays there rather than wrapping to the other end.</summary>
     public void AddCoins(int amount) => currentMoney = (int)Math.Clamp((long)currentMoney + amount, int.MinValue, int.MaxValue);
@@ -41,5 +43,6 @@ public sealed class PlayerData
         show_tutorial = 1;
         gift_claim_count = 0;
         games_count = 0;
+        language = "";
     }
 }

@@ -21,6 +21,7 @@ public sealed class PlayerManager : Component
     public const string show_tutorial = "show_tutorial";
     public const string gift_claim_count = "gift_claim_count";
     public const string games_count = "games_count";
+    public const string language = "language";
 
     /// <summary>How many hammers the collection holds; a selected hammer indexes them.</summary>
     public const int HammerCount = 27;
@@ -76,6 +77,7 @@ public sealed class PlayerManager : Component
             show_tutorial = s.GetInt(show_tutorial, 1),
             gift_claim_count = s.GetInt(gift_claim_count, 0),
             games_count = s.GetInt(games_count, 0),
+            language = s.GetString(language, ""),
         };
         playerData = d;
         d.startCounter++;
@@ -133,6 +135,7 @@ public sealed class PlayerManager : Component
         s.SetInt(show_tutorial, d.show_tutorial);
         s.SetInt(gift_claim_count, d.gift_claim_count);
         s.SetInt(games_count, d.games_count);
+        s.SetString(language, d.language);
         s.Save();
         d.currentMoney.Remask();
     }

@@ -58,23 +58,17 @@ public static class AdsBuilder
         o.hammerPivot = pivot.SceneObject;
         o.hammers = Featured.Where(i => i < art.Hammers.Count).Select(i => art.Hammers[i]).ToArray();
 
-        ui.Label("ad_brand", root, loc.Get("AD_BRAND"), 130, UiFactory.Center, new Vector2(0, -330), new Vector2(1000, 170), Gold);
+        ui.TermLabel("ad_brand", root, "AD_BRAND", 130, UiFactory.Center, new Vector2(0, -330), new Vector2(1000, 170), Gold);
         o.tagline = ui.Label("ad_tagline", root, "", 58, UiFactory.Center, new Vector2(0, -450), new Vector2(1000, 100), UiFactory.Cream, outline: false);
-        o.taglines = new[] { loc.Get("AD_TAGLINE_1"), loc.Get("AD_TAGLINE_2"), loc.Get("AD_TAGLINE_3") };
-        o.clip = ui.Pill("ad_learnmore", root, ButtonColor.Orange, loc.Get("AD_LEARN_MORE"), UiFactory.Center, new Vector2(0, -620), new Vector2(560, 140), 60);
+        o.clip = ui.Pill("ad_learnmore", root, ButtonColor.Orange, "AD_LEARN_MORE", UiFactory.Center, new Vector2(0, -620), new Vector2(560, 140), 60);
 
         var topLeft = new Vector2(0, 1);
         var topRight = new Vector2(1, 1);
         var chip = ui.Image("ad_sponsored", root, ui.Art.CounterPill(330, 84), topLeft, new Vector2(215, -110), new Vector2(330, 84));
-        ui.Label("ad_sponsored_text", chip.SceneObject, loc.Get("AD_SPONSORED"), 44, UiFactory.Center, new Vector2(0, 2), new Vector2(330, 84), Gold);
-        o.countdownFormat = loc.Get("AD_REWARD_IN");
+        ui.TermLabel("ad_sponsored_text", chip.SceneObject, "AD_SPONSORED", 44, UiFactory.Center, new Vector2(0, 2), new Vector2(330, 84), Gold);
         o.countdown = ui.Label("ad_countdown", root, "", 48, topRight, new Vector2(-400, -110), new Vector2(380, 84), UiFactory.Cream, align: TextAlign.Right);
         o.close = ui.IconButton("ad_close", root, ButtonColor.Berry, Icon.Close, topRight, new Vector2(-120, -110), 130);
 
-        o.personalisedText = loc.Get("AD_PERSONALISED");
-        o.nonPersonalisedText = loc.Get("AD_NON_PERSONALISED");
-        o.primaryText = loc.Get("AD_PRIMARY");
-        o.secondaryText = loc.Get("AD_SECONDARY");
         o.consent = ui.Label("ad_consent", root, "", 44, UiFactory.Bottom, new Vector2(0, 200), new Vector2(1000, 70), Gold, outline: false, weight: FontWeight.SemiBold);
         o.network = ui.Label("ad_network", root, "", 38, UiFactory.Bottom, new Vector2(0, 135), new Vector2(1000, 60), UiFactory.Cream, outline: false, weight: FontWeight.SemiBold);
         o.progressWidth = 960;
@@ -87,10 +81,22 @@ public static class AdsBuilder
         ui.Box("ad_endcard_shade", o.endCard, new Color(0.08f, 0.06f, 0.05f, 0.88f));
         o.endTitle = ui.Label("ad_endcard_title", o.endCard, "", 96, UiFactory.Center, new Vector2(0, 90), new Vector2(1040, 150), Gold);
         o.endText = ui.Label("ad_endcard_text", o.endCard, "", 58, UiFactory.Center, new Vector2(0, -40), new Vector2(1000, 100), UiFactory.Cream, outline: false);
-        o.thanksTitle = loc.Get("AD_THANKS");
-        o.thanksText = loc.Get("AD_THANKS_TEXT");
-        o.failedTitle = loc.Get("AD_FAILED");
-        o.failedText = loc.Get("AD_FAILED_TEXT");
+        // the texts a video writes as it plays, taken afresh at every change of language
+        void Texts()
+        {
+            o.taglines = new[] { loc.Get("AD_TAGLINE_1"), loc.Get("AD_TAGLINE_2"), loc.Get("AD_TAGLINE_3") };
+            o.countdownFormat = loc.Get("AD_REWARD_IN");
+            o.personalisedText = loc.Get("AD_PERSONALISED");
+            o.nonPersonalisedText = loc.Get("AD_NON_PERSONALISED");
+            o.primaryText = loc.Get("AD_PRIMARY");
+            o.secondaryText = loc.Get("AD_SECONDARY");
+            o.thanksTitle = loc.Get("AD_THANKS");
+            o.thanksText = loc.Get("AD_THANKS_TEXT");
+            o.failedTitle = loc.Get("AD_FAILED");
+            o.failedText = loc.Get("AD_FAILED_TEXT");
+        }
+        Texts();
+        loc.Changed += Texts;
 
         player.overlay = o;
         return canvas;

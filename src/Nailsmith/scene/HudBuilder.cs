@@ -1,7 +1,6 @@
 using System.Numerics;
 using Nailsmith.Engine.Animation;
 using Nailsmith.Engine.Core;
-using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.UI;
 using Nailsmith.Game;
@@ -13,10 +12,10 @@ public static class HudBuilder
 {
     public static readonly Color VerdictYellow = Color.FromHex("#FFE14D");
 
-    public static void Build(UiFactory ui, SceneObject canvas, GameUI g, Localization loc)
+    public static void Build(UiFactory ui, SceneObject canvas, GameUI g)
     {
         var hud = ui.Layer("gameplay_display", canvas);
-        g.gameplayScoreText = ui.Label("gameplayScoreText", hud, loc.Get("SCORE") + ": 0", 92, UiFactory.Top, new Vector2(0, -300), new Vector2(1000, 130));
+        g.gameplayScoreText = ui.Label("gameplayScoreText", hud, "", 92, UiFactory.Top, new Vector2(0, -300), new Vector2(1000, 130));
         g.lifeImgs = new Image[3];
         for (int i = 0; i < 3; i++)
             g.lifeImgs[i] = ui.Image("lifeImg" + i, hud, ui.Art.Heart(96), UiFactory.Top, new Vector2(-110 + 110 * i, -420), new Vector2(96, 96));
@@ -25,12 +24,12 @@ public static class HudBuilder
         BuildStreak(ui, hud, g);
         BuildScorePop(ui, hud, g);
 
-        BuildGauge(ui, hud, g, loc);
+        BuildGauge(ui, hud, g);
 
         g.optimalForceText = ui.Label("optimalForceText", hud, "", 28, new Vector2(0, 0), new Vector2(200, 30), new Vector2(380, 40),
             Color.White.WithAlpha(0), outline: false, align: TextAlign.Left, weight: FontWeight.SemiBold);
 
-        BuildTutorial(ui, canvas, g, loc);
+        BuildTutorial(ui, canvas, g);
     }
 
     /// <summary>Bad, good and perfect: a muted red, a fresh green and the gold of the mock-ups.</summary>
@@ -43,7 +42,9 @@ public static class HudBuilder
     /// </summary>
     static void BuildVerdict(UiFactory ui, SceneObject hud, GameUI g)
     {
-        var verdict = ui.Label("gameplay_hitInfo", hud, "", 165, UiFactory.Center, new Vector2(0, 290), new Vector2(1060, 230), VerdictYellow);
+        // as wide as the view at the pop's 1.1, so a long word in any language is set smaller rather than cut off
+        var verdict = ui.Label("gameplay_hitInfo", hud, "", 165, UiFactory.Center, new Vector2(0, 290), new Vector2(980, 230), VerdictYellow);
+        verdict.ShrinkToFit = true;
         verdict.OutlineWidth = 0.1f;
         verdict.OutlineColor = Color.FromHex("#3A200C");
         verdict.SceneObject.LocalEulerAngles = new Vector3(0, 0, 6);
@@ -92,7 +93,7 @@ public static class HudBuilder
         g.gameplay_scorePopGolden = Color.FromHex("#FFD54A");
     }
 
-    static void BuildGauge(UiFactory ui, SceneObject hud, GameUI g, Localization loc)
+    static void BuildGauge(UiFactory ui, SceneObject hud, GameUI g)
     {
         var container = ui.Rect("force_container", hud, UiFactory.Center, new Vector2(350, -80), new Vector2(250, 250));
         g.force_container = container;
@@ -100,7 +101,7 @@ public static class HudBuilder
         g.force_max = ui.Rect("force_max", container.SceneObject, UiFactory.Center, Vector2.Zero, new Vector2(210, 210));
         g.force_current = ui.Image("force_current", container.SceneObject, ui.Art.GaugeDisc(210), UiFactory.Center, Vector2.Zero, new Vector2(0, 0)).Rect;
         g.force_optimum = ui.Image("force_optimum", container.SceneObject, ui.Art.GaugeRing(210), UiFactory.Center, Vector2.Zero, new Vector2(0, 0)).Rect;
-        g.forceText = ui.Label("forceText", container.SceneObject, loc.Get("FORCE"), 40, UiFactory.Bottom, new Vector2(0, -36), new Vector2(260, 60),
+        g.forceText = ui.TermLabel("forceText", container.SceneObject, "FORCE", 40, UiFactory.Bottom, new Vector2(0, -36), new Vector2(260, 60),
             weight: FontWeight.SemiBold);
     }
 
@@ -114,16 +115,19 @@ public static class HudBuilder
     /// </summary>
     public static readonly Vector2 ReleaseHintAt = new(265, 370), ReleaseHintSize = new(440, 140);
 
-    static void BuildTutorial(UiFactory ui, SceneObject canvas, GameUI g, Localization loc)
+    static void BuildTutorial(UiFactory ui, SceneObject canvas, GameUI g)
     {
         var overlay = ui.Layer("tutorial_overlay", canvas);
         g.tutorial_overlay = overlay;
-        ui.Label("tutorial_instruction", overlay, loc.Get("TUTORIAL_HINT"), 58, UiFactory.Center, new Vector2(0, -260), new Vector2(1000, 100));
+        // the round writes the instruction itself, naming the controls last used (the tutorial's own lookup)
+        g.tutorial_instruction = ui.Label("tutorial_instruction", overlay, "", 58, UiFactory.Center, new Vector2(0, -260), new Vector2(1000, 100));
         var hand = ui.Rect("tutorialHand", overlay, UiFactory.Center, new Vector2(HandX, HandStartY), new Vector2(200, 200));
         g.tutorialHand = hand;
         g.tutorialHandImg1 = ui.Image("tutorialHandImg1", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(200, 200));
         g.tutorialHandImg2 = ui.Image("tutorialHandImg2", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(180, 180));
-        g.tutorial_releaseText = ui.Label("tutorial_releaseText", overlay, loc.Get("RELEASE_HINT"), 96, UiFactory.Center, ReleaseHintAt, ReleaseHintSize, VerdictYellow);
+        g.tutorial_releaseText = ui.TermLabel("tutorial_releaseText", overlay, "RELEASE_HINT", 96, UiFactory.Center, ReleaseHintAt, ReleaseHintSize, VerdictYellow);
+        // its place is narrow: a longer word shrinks rather than reach the hammer's path
+        g.tutorial_releaseText.ShrinkToFit = true;
         g.tutorial_releaseText.SceneObject.SetActive(false);
 
         var animator = hand.SceneObject.AddComponent<AnimationPlayer>();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Nailsmith.Art;
 using Nailsmith.Engine.Core;
-using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.UI;
 using Nailsmith.Game;
@@ -18,17 +17,17 @@ public static class LeaderboardPanelBuilder
     internal static readonly Color Dim = new(0.03f, 0.05f, 0.08f, 0.62f);
     const float RowTop = 390, RowStep = 106;
 
-    public static void Build(UiFactory ui, SceneObject canvas, GameUI g, Localization loc, Leaderboard leaderboard)
+    public static void Build(UiFactory ui, SceneObject canvas, GameUI g, Leaderboard leaderboard)
     {
         var root = ui.Box("leaderboard_panel", canvas, Dim, catchesPointer: true).SceneObject;
         var panel = root.AddComponent<LeaderboardPanel>();
-        var card = ui.Card("leaderboard_card", root, loc.Get("LEADERBOARD_TITLE"), Orange, new Vector2(0, -10), new Vector2(960, 1400));
+        var card = ui.Card("leaderboard_card", root, "LEADERBOARD_TITLE", Orange, new Vector2(0, -10), new Vector2(960, 1400));
         g.leaderboard_close = CloseControl(ui, "leaderboard_close", card);
 
-        Heading(ui, card, "leaderboard_head_rank", "#", -385, TextAlign.Center);
-        Heading(ui, card, "leaderboard_head_score", loc.Get("SCORE"), -60, TextAlign.Center);
-        Heading(ui, card, "leaderboard_head_nails", loc.Get("RESULT_NAILS"), 120, TextAlign.Center);
-        Heading(ui, card, "leaderboard_head_date", loc.Get("LEADERBOARD_DATE"), 330, TextAlign.Center);
+        Heading(ui, card, "leaderboard_head_rank", -385).Text = "#";
+        LocalizedText.Bind(Heading(ui, card, "leaderboard_head_score", -60), "SCORE");
+        LocalizedText.Bind(Heading(ui, card, "leaderboard_head_nails", 120), "RESULT_NAILS");
+        LocalizedText.Bind(Heading(ui, card, "leaderboard_head_date", 330), "LEADERBOARD_DATE");
 
         var rows = new LeaderboardPanel.Row[Leaderboard.Capacity];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(ui, card, i);
@@ -38,11 +37,11 @@ public static class LeaderboardPanelBuilder
         var icon = ui.Image("leaderboard_empty_hammer", empty, g.hammers[0], UiFactory.Center, new Vector2(0, 160), new Vector2(220, 220));
         icon.PreserveAspect = true;
         icon.SceneObject.LocalEulerAngles = new Vector3(0, 0, -40);
-        ui.Label("leaderboard_empty_title", empty, loc.Get("LEADERBOARD_EMPTY"), 64, UiFactory.Center, new Vector2(0, -60), new Vector2(860, 90),
+        ui.TermLabel("leaderboard_empty_title", empty, "LEADERBOARD_EMPTY", 64, UiFactory.Center, new Vector2(0, -60), new Vector2(860, 90),
             UiFactory.Ink, outline: false);
-        ui.Label("leaderboard_empty_hint1", empty, loc.Get("LEADERBOARD_EMPTY_HINT1"), 42, UiFactory.Center, new Vector2(0, -150), new Vector2(860, 64),
+        ui.TermLabel("leaderboard_empty_hint1", empty, "LEADERBOARD_EMPTY_HINT1", 42, UiFactory.Center, new Vector2(0, -150), new Vector2(860, 64),
             Muted, outline: false, weight: FontWeight.SemiBold);
-        ui.Label("leaderboard_empty_hint2", empty, loc.Get("LEADERBOARD_EMPTY_HINT2"), 42, UiFactory.Center, new Vector2(0, -210), new Vector2(860, 64),
+        ui.TermLabel("leaderboard_empty_hint2", empty, "LEADERBOARD_EMPTY_HINT2", 42, UiFactory.Center, new Vector2(0, -210), new Vector2(860, 64),
             Muted, outline: false, weight: FontWeight.SemiBold);
 
         panel.rows = rows;
@@ -57,9 +56,9 @@ public static class LeaderboardPanelBuilder
     internal static Button CloseControl(UiFactory ui, string name, SceneObject card) =>
         ui.IconButton(name, card, ButtonColor.Berry, Icon.Close, new Vector2(1, 1), new Vector2(-92, -88), 112);
 
-    static void Heading(UiFactory ui, SceneObject card, string name, string text, float x, TextAlign align) =>
-        ui.Label(name, card, text, 34, UiFactory.Center, new Vector2(x, RowTop + 80), new Vector2(240, 56), Muted, outline: false,
-            align: align, weight: FontWeight.SemiBold);
+    static Label Heading(UiFactory ui, SceneObject card, string name, float x) =>
+        ui.Label(name, card, "", 34, UiFactory.Center, new Vector2(x, RowTop + 80), new Vector2(240, 56), Muted, outline: false,
+            weight: FontWeight.SemiBold);
 
     static LeaderboardPanel.Row Row(UiFactory ui, SceneObject card, int i)
     {

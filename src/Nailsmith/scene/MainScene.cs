@@ -114,20 +114,26 @@ public sealed class MainScene : IPreparedScene
         canvasSo.AddComponent<RectTransform>();
         var canvas = canvasSo.AddComponent<Canvas>();
 
-        HudBuilder.Build(ui, canvasSo, g, world.Localization);
+        HudBuilder.Build(ui, canvasSo, g);
         g.ui_Background = ui.Image("ui_Background", canvasSo, art.Ui.MenuBackground(540, 960), UiFactory.Center, System.Numerics.Vector2.Zero, new(1080, 1920), catchesPointer: true);
         g.ui_Background.SceneObject.GetComponent<RectTransform>()!.Stretch();
         FallingLinesBuilder.Build(ui, g.ui_Background.SceneObject, lines);
-        new ScreensBuilder(ui, g, world.Localization, canvasSo) { Inventory = inventory, FreeGift = gift }.Build();
+        new ScreensBuilder(ui, g, canvasSo) { Inventory = inventory, FreeGift = gift }.Build();
         TopPanelsBuilder.Build(ui, canvasSo, g);
-        LeaderboardPanelBuilder.Build(ui, canvasSo, g, world.Localization, leaderboard);
-        PrivacyPanelBuilder.Build(ui, canvasSo, g, world.Localization, world.Settings, Path.GetFullPath(world.DataDirectory));
+        LeaderboardPanelBuilder.Build(ui, canvasSo, g, leaderboard);
+        PrivacyPanelBuilder.Build(ui, canvasSo, g, world.Settings, Path.GetFullPath(world.DataDirectory));
         g.inputBlock = ui.Box("inputBlock", canvasSo, Color.Clear, catchesPointer: true).SceneObject;
         g.inputBlock.SetActive(false);
         var loader = ui.Box("adLoader", canvasSo, new Color(0, 0, 0, 0.6f), catchesPointer: true);
         ui.Label("adLoader_text", loader.SceneObject, "...", 90, UiFactory.Center, System.Numerics.Vector2.Zero, new(600, 150));
         g.adLoader = loader.SceneObject;
         g.adLoader.SetActive(false);
+        // last on the canvas: over every control it can rest on; its picture comes with the first focus
+        var focusRing = canvasSo.AddComponent<FocusRing>();
+        focusRing.ring = ui.Image("focusRing", canvasSo, null, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
+        focusRing.ring.SceneObject.SetActive(false);
+        focusRing.canvas = canvas;
+        focusRing.art = art.Ui;
 
         var fadeCanvasSo = world.CreateObject("FadeCanvas");
         fadeCanvasSo.AddComponent<RectTransform>();

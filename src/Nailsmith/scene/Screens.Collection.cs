@@ -32,7 +32,7 @@ public sealed partial class ScreensBuilder
 
         var cardImg = ui.Image("inventory_card", layer, ui.Art.Card(1040, 1010, Violet, 118), UiFactory.Center, new Vector2(0, -245), new Vector2(1040, 1010));
         var card = cardImg.SceneObject;
-        ui.Label("inventory_title", card, T("HAMMERS_TITLE"), 70, UiFactory.Top, new Vector2(-150, -62), new Vector2(600, 110), align: TextAlign.Left);
+        ui.TermLabel("inventory_title", card, "HAMMERS_TITLE", 70, UiFactory.Top, new Vector2(-150, -62), new Vector2(600, 110), align: TextAlign.Left);
         var counter = ui.Image("inventory_counterPill", card, ui.Art.CounterPill(260, 84), UiFactory.Top, new Vector2(355, -62), new Vector2(260, 84));
         ui.Image("inventory_counterIcon", counter.SceneObject, ui.Art.Glyph(Icon.Hammer, 64), new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(56, 56));
         s.unlockedCount = ui.Label("unlockedCount", counter.SceneObject, "", 46, UiFactory.Center, new Vector2(24, 2), new Vector2(170, 70), outline: false);
@@ -68,8 +68,8 @@ public sealed partial class ScreensBuilder
         s.selectorHighlight = highlight.Rect;
 
         s.activeInactiveArrow = new[] { ui.Art.ArrowDisc(150, active: true), ui.Art.ArrowDisc(150, active: false) };
-        s.leftArrow = Arrow("leftArrow", layer, -472, right: false);
-        s.rightArrow = Arrow("rightArrow", layer, 472, right: true);
+        s.leftArrow = Arrow("leftArrow", layer, new Vector2(-472, WindowY), 120, right: false);
+        s.rightArrow = Arrow("rightArrow", layer, new Vector2(472, WindowY), 120, right: true);
 
         s.pageDotOnOff = new[] { ui.Art.PageDot(56, on: true), ui.Art.PageDot(56, on: false) };
         s.pageDots = new Image[InventoryScreen.Pages];
@@ -80,14 +80,15 @@ public sealed partial class ScreensBuilder
         var free = ui.Image("freeMoney", layer, ui.Art.Pill(ButtonColor.Green, 620, 150), UiFactory.Center, new Vector2(0, -850), new Vector2(620, 150), catchesPointer: true);
         s.freeMoney = free.SceneObject.AddComponent<Button>();
         ui.Image("freeMoney_video", free.SceneObject, ui.Art.Glyph(Icon.Play, 96), UiFactory.Center, new Vector2(-205, 6), new Vector2(80, 80));
-        ui.Label("freeMoney_text", free.SceneObject, T("FREE_MONEY"), 66, UiFactory.Center, new Vector2(10, 8), new Vector2(300, 110));
+        ui.TermLabel("freeMoney_text", free.SceneObject, "FREE_MONEY", 66, UiFactory.Center, new Vector2(10, 8), new Vector2(300, 110));
         ui.Image("freeMoney_coin", free.SceneObject, ui.Art.Coin(96), UiFactory.Center, new Vector2(200, 6), new Vector2(84, 84));
     }
 
-    Button Arrow(string name, SceneObject layer, float x, bool right)
+    /// <summary>A round arrow button, the collection's page arrows and the settings' language steps.</summary>
+    Button Arrow(string name, SceneObject parent, Vector2 pos, float size, bool right)
     {
-        var disc = ui.Image(name, layer, Inventory.activeInactiveArrow[0], UiFactory.Center, new Vector2(x, WindowY), new Vector2(120, 120), catchesPointer: true);
-        ui.Image(name + "_chevron", disc.SceneObject, ui.Art.Chevron(96, right), UiFactory.Center, new Vector2(0, 5), new Vector2(80, 80));
+        var disc = ui.Image(name, parent, ui.Art.ArrowDisc(150, active: true), UiFactory.Center, pos, new Vector2(size), catchesPointer: true);
+        ui.Image(name + "_chevron", disc.SceneObject, ui.Art.Chevron(96, right), UiFactory.Center, new Vector2(0, 5), new Vector2(size * 2 / 3));
         return disc.SceneObject.AddComponent<Button>();
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class ScreensBuilder
     void Continue()
     {
         var layer = g.continue_overlay = ui.Layer("continue_overlay", canvas);
-        ui.Label("continue_title", layer, T("CONTINUE_TITLE"), 120, UiFactory.Top, new Vector2(0, -360), new Vector2(1000, 180), HudBuilder.VerdictYellow);
+        ui.TermLabel("continue_title", layer, "CONTINUE_TITLE", 120, UiFactory.Top, new Vector2(0, -360), new Vector2(1000, 180), HudBuilder.VerdictYellow);
         g.continue_rays_glow = ui.Image("continue_rays_glow", layer, ui.Art.Rays(900), UiFactory.Center, new Vector2(0, 200), new Vector2(900, 900)).Rect;
         g.continue_hammerImage = ui.Image("continue_hammerImage", layer, null, UiFactory.Center, new Vector2(0, 200), new Vector2(100, 100));
         g.continue_hammerImage.SceneObject.LocalEulerAngles = new Vector3(0, 0, -35);

@@ -20,6 +20,8 @@ public sealed partial class ScreensBuilder
         var size = so.GetComponent<RectTransform>()!.SizeDelta;
         ui.Image(so.Name + "_icon", so, ui.Art.Glyph(Icon.Gift, 96), UiFactory.Center, new Vector2(-size.X / 2 + 62, 8), new Vector2(78, 78));
         var caption = Caption(so) ?? throw new InvalidOperationException(so.Name + " has no caption");
+        // the gift writes its own caption: the claim or the time left
+        caption.SceneObject.GetComponent<LocalizedText>()!.Enabled = false;
         var rt = caption.Rect;
         rt.AnchoredPosition = new Vector2(34, rt.AnchoredPosition.Y);
         rt.SizeDelta = new Vector2(size.X - 110, rt.SizeDelta.Y);

@@ -13,7 +13,7 @@ public sealed partial class ScreensBuilder
     void Rating()
     {
         var layer = g.rating_overlay = ui.Layer("rating_overlay", canvas);
-        var card = ui.Card("rating_card", layer, T("RATING_TITLE"), Orange, new Vector2(0, 0), new Vector2(920, 700));
+        var card = ui.Card("rating_card", layer, "RATING_TITLE", Orange, new Vector2(0, 0), new Vector2(920, 700));
         // five gold stars fill the card's middle and say what the button asks for
         var star = ui.Art.Glyph(Icon.Star, 128);
         var gold = Color.FromHex("#F5B520");

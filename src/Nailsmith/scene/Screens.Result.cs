@@ -18,8 +18,8 @@ public sealed partial class ScreensBuilder
     {
         var layer = g.result_overlay = ui.Layer("result_overlay", canvas);
         g.result_rays_glow = ui.Image("result_rays_glow", layer, ui.Art.Rays(900), UiFactory.Center, new Vector2(0, 190), new Vector2(1200, 1200)).Rect;
-        var card = ui.Card("result_card", layer, T("RESULT_TITLE"), Orange, new Vector2(0, 190), new Vector2(840, 720));
-        ui.Label("result_scoreLabel", card, T("RESULT_SCORE"), 58, UiFactory.Top, new Vector2(0, -235), new Vector2(600, 80), CardLabel, outline: false, weight: FontWeight.SemiBold);
+        var card = ui.Card("result_card", layer, "RESULT_TITLE", Orange, new Vector2(0, 190), new Vector2(840, 720));
+        ui.TermLabel("result_scoreLabel", card, "RESULT_SCORE", 58, UiFactory.Top, new Vector2(0, -235), new Vector2(600, 80), CardLabel, outline: false, weight: FontWeight.SemiBold);
         g.result_score = ui.Label("result_score", card, "0", 230, UiFactory.Top, new Vector2(0, -395), new Vector2(760, 250), UiFactory.Ink, outline: false);
         CoinsEarned(card);
         g.result_title = card.Children[0].GetComponent<Label>()!;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Nailsmith.Art;
 using Nailsmith.Engine.Core;
-using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Engine.UI;
 using Nailsmith.Game;
@@ -19,28 +18,24 @@ public sealed partial class ScreensBuilder
 
     readonly UiFactory ui;
     readonly GameUI g;
-    readonly Localization loc;
     readonly SceneObject canvas;
 
     /// <summary>The components whose scene pieces the collection and the gift build.</summary>
     public required Progression.InventoryScreen Inventory { get; init; }
     public required Progression.FreeGift FreeGift { get; init; }
 
-    public ScreensBuilder(UiFactory ui, GameUI g, Localization loc, SceneObject canvas)
+    public ScreensBuilder(UiFactory ui, GameUI g, SceneObject canvas)
     {
         this.ui = ui;
         this.g = g;
-        this.loc = loc;
         this.canvas = canvas;
     }
-
-    string T(string term) => loc.Get(term);
 
     Button Pill(string name, SceneObject parent, ButtonColor color, string term, float y, Vector2? size = null, float x = 0)
     {
         var s = size ?? Wide;
         // captions scale with the button: about 45 % of its height
-        return ui.Pill(name, parent, color, T(term), UiFactory.Center, new Vector2(x, y), s, MathF.Min(s.Y * 0.45f, 96));
+        return ui.Pill(name, parent, color, term, UiFactory.Center, new Vector2(x, y), s, MathF.Min(s.Y * 0.45f, 96));
     }
 
     static readonly Vector2 Half = new(370, 130);

@@ -62,14 +62,25 @@ public sealed class UiFactory
         Color? color = null, bool outline = true, TextAlign align = TextAlign.Center, FontWeight weight = FontWeight.Bold) =>
         Text<Label>(name, parent, text, fontSize, anchor, pos, size, color ?? Color.White, outline, align, weight);
 
+    /// <summary>A label showing a term in the current language, written again at every change of language.</summary>
+    public Label TermLabel(string name, SceneObject parent, string term, float fontSize, Vector2 anchor, Vector2 pos, Vector2 size,
+        Color? color = null, bool outline = true, TextAlign align = TextAlign.Center, FontWeight weight = FontWeight.Bold)
+    {
+        var l = Label(name, parent, "", fontSize, anchor, pos, size, color, outline, align, weight);
+        LocalizedText.Bind(l, term);
+        return l;
+    }
+
     /// <summary>
-    /// A rich label whose link spans open when tapped. A span's id written as {name} is the setting of that
+    /// A rich label of a term whose link spans open when tapped. A span's id written as {name} is the setting of that
     /// name, so the language files carry no addresses.
     /// </summary>
-    public RichLabel LinkedText(string name, SceneObject parent, string text, float fontSize, Vector2 anchor, Vector2 pos, Vector2 size,
+    public RichLabel LinkedText(string name, SceneObject parent, string term, float fontSize, Vector2 anchor, Vector2 pos, Vector2 size,
         Color color, TextAlign align, FontWeight weight)
     {
-        var l = Text<RichLabel>(name, parent, OpenHyperlinks.ResolveIds(text, world.Settings), fontSize, anchor, pos, size, color, false, align, weight);
+        var l = Text<RichLabel>(name, parent, "", fontSize, anchor, pos, size, color, false, align, weight);
+        var settings = world.Settings;
+        LocalizedText.Bind(l, term, text => OpenHyperlinks.ResolveIds(text, settings));
         l.RaycastTarget = true;
         l.SceneObject.AddComponent<Button>();
         l.SceneObject.AddComponent<OpenHyperlinks>();
@@ -90,13 +101,15 @@ public sealed class UiFactory
         return l;
     }
 
-    /// <summary>A pill button with its caption, which shrinks to stay clear of the round ends.</summary>
-    public Button Pill(string name, SceneObject parent, ButtonColor color, string caption, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize = 56)
+    /// <summary>A pill button with the term as its caption, which shrinks to stay clear of the round ends; no term, the game writes it.</summary>
+    public Button Pill(string name, SceneObject parent, ButtonColor color, string? term, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize = 56)
     {
         var img = Image(name, parent, Art.Pill(color, (int)size.X, (int)size.Y), anchor, pos, size, catchesPointer: true);
         var b = img.SceneObject.AddComponent<Button>();
         var captionArea = new Vector2(size.X - PillEndInset * size.Y, size.Y);
-        Label(name + "_text", img.SceneObject, caption, fontSize, Center, new Vector2(0, 6), captionArea).ShrinkToFit = true;
+        var caption = Label(name + "_text", img.SceneObject, "", fontSize, Center, new Vector2(0, 6), captionArea);
+        caption.ShrinkToFit = true;
+        if (term != null) LocalizedText.Bind(caption, term);
         return b;
     }
 
@@ -121,12 +134,15 @@ public sealed class UiFactory
         return t;
     }
 
-    /// <summary>A cream card with a coloured header carrying the title.</summary>
-    public SceneObject Card(string name, SceneObject parent, string title, Color header, Vector2 pos, Vector2 size)
+    /// <summary>A cream card with a coloured header carrying the title term; no term, the game writes the title.</summary>
+    public SceneObject Card(string name, SceneObject parent, string? titleTerm, Color header, Vector2 pos, Vector2 size)
     {
         const int headerHeight = 170;
         var card = Image(name, parent, Art.Card((int)size.X, (int)size.Y, header, headerHeight), Center, pos, size);
-        Label(name + "_title", card.SceneObject, title, 76, Top, new Vector2(0, -headerHeight / 2f - 10), new Vector2(size.X - 60, headerHeight));
+        var title = Label(name + "_title", card.SceneObject, "", 76, Top, new Vector2(0, -headerHeight / 2f - 10), new Vector2(size.X - 60, headerHeight));
+        // a title that would run past the header's round corners in some language is set smaller instead
+        title.ShrinkToFit = true;
+        if (titleTerm != null) LocalizedText.Bind(title, titleTerm);
         return card.SceneObject;
     }
 }

@@ -78,7 +78,7 @@ public class NailRowTests
         nails.MoveNails();
         nails.AnimateDeskDamage(true);
         h.Frames(scrollFrames);
-        nails.ResetNails();
+        nails.ResetNails(7);
         h.Frames(40);
         for (int i = 0; i < nails.nailList.Count; i++) Assert.Equal(0.33f + 2.76f * i, nails.nailList[i].Position.X, 5);
         Assert.Equal(0, completed);
@@ -97,7 +97,7 @@ public class NailRowTests
         int k = int.Parse(nails.GetCurrentNail().Name[4..]);
         Assert.Equal(-0.075f, nails.OffsetValues[k], 5);
         Assert.Equal(0.075f, nails.DissolveAmounts[k], 5);
-        nails.ResetNails();
+        nails.ResetNails(7);
         Assert.All(nails.OffsetValues, v => Assert.Equal(0f, v));
     }
 
@@ -109,7 +109,7 @@ public class NailRowTests
         int golden = 0, total = 0;
         for (int round = 0; round < 200; round++)
         {
-            nails.ResetNails();
+            nails.ResetNails(round);
             foreach (var n in nails.nailList)
             {
                 total++;
@@ -119,5 +119,30 @@ public class NailRowTests
         }
         // 16 chances in 99
         Assert.InRange(golden / (double)total, 0.12, 0.20);
+    }
+
+    /// <summary>A row comes from its seed alone: what the blows' effects draw from the world's generator meanwhile changes nothing.</summary>
+    [Fact]
+    public void TheRowFollowsItsSeedWhateverElseIsDrawn()
+    {
+        IReadOnlyList<float> Row(int otherDraws)
+        {
+            using var h = InRound();
+            var nails = h.Game.nailsGenerator!;
+            nails.ResetNails(42);
+            for (int scroll = 0; scroll < 4; scroll++)
+            {
+                for (int i = 0; i < otherDraws; i++) h.World.Random.Range(0, 10);
+                nails.MoveNails();
+                h.Frames(40);
+            }
+            return nails.LaidHeights.ToArray();
+        }
+        var quiet = Row(0);
+        Assert.True(quiet.Count >= 8, $"{quiet.Count} nails laid");
+        Assert.Equal(quiet, Row(13));
+        using var other = InRound();
+        other.Game.nailsGenerator!.ResetNails(43);
+        Assert.NotEqual(quiet.Take(6), other.Game.nailsGenerator.LaidHeights);
     }
 }

@@ -19,6 +19,8 @@ public class PlayerRecordTests
         Assert.Equal(0, prot.GetInt("top_score", -1));
         Assert.Equal(1, store.GetInt("start_count", -1));
         Assert.Equal("-1", store.GetString("gift_start_time", "x"));
+        // no language chosen yet: each start follows the system's until one is
+        Assert.Equal("", store.GetString("language", "x"));
         foreach (var (key, value) in new[] { ("gdpr_consent", 0), ("gdpr_consent_answered", 0), ("sounds", 1), ("notifications", 1),
                      ("selected_hammer", 0), ("rate_clicked", 0), ("show_tutorial", 1), ("gift_claim_count", 0), ("games_count", 0) })
             Assert.Equal(value, store.GetInt(key, -1));

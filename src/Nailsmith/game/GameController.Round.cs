@@ -1,0 +1,41 @@
+namespace Nailsmith.Game;
+
+/// <summary>What a round is played as: the classic game, the day's challenge, or a recorded round watched again.</summary>
+public enum RoundMode { Classic, Daily, Replay }
+
+// a round is a function of its seed, its frame times and its input: everything it draws comes from the seed
+public sealed partial class GameController
+{
+    /// <summary>The seed the round being played began from.</summary>
+    public int roundSeed;
+
+    /// <summary>What the round being played (or the next one) is played as.</summary>
+    public RoundMode roundMode = RoundMode.Classic;
+
+    /// <summary>The seed the next round must begin from (a day's challenge, a replay); none, a fresh one is drawn.</summary>
+    int? nextRoundSeed;
+
+    /// <summary>Sets what the next round is played as, and the seed it begins from if it is not a fresh one.</summary>
+    public void PrepareRound(RoundMode mode, int? seed = null)
+    {
+        roundMode = mode;
+        nextRoundSeed = seed;
+    }
+
+    void BeginRound()
+    {
+        roundSeed = nextRoundSeed ?? World.Random.Range(0, int.MaxValue);
+        nextRoundSeed = null;
+        World.Random.Reseed(roundSeed);
+    }
+
+    /// <summary>The seed of a day's challenge: the date alone, the same on every machine.</summary>
+    public static int DailySeed(DateOnly utcDay) => utcDay.Year * 10000 + utcDay.Month * 100 + utcDay.Day;
+
+    public static string ModeName(RoundMode mode) => mode switch
+    {
+        RoundMode.Daily => "daily",
+        RoundMode.Replay => "replay",
+        _ => "classic",
+    };
+}
