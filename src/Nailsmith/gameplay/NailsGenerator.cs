@@ -140,6 +140,9 @@ public sealed class NailsGenerator : Component
         float deltaStep = nailDeltaDistance / steps;
         int counter = 0;
         var game = GameController.game!;
+        // in a view wider than the row can fill, the nail furthest behind is passed on before it leaves the
+        // view, or no nail would come under the hammer
+        float rowReach = nailFinalPosX - (nailList.Count - 0.5f) * nailDeltaDistance;
         while (true)
         {
             if (counter >= steps)
@@ -155,7 +158,7 @@ public sealed class NailsGenerator : Component
             foreach (var b in bgMovingList) b.Translate(bgd);
 
             var left = Leftmost(nailList);
-            if (!game.IsPointInCameraView(left.Position.X + 0.55f))
+            if (!game.IsPointInCameraView(left.Position.X + 0.55f) || left.Position.X < rowReach)
             {
                 ResetDamageForID(NailIndex(left));
                 var right = Rightmost(nailList);

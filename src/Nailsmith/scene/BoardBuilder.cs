@@ -3,6 +3,7 @@ using Nailsmith.Art;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Gameplay;
+using Nailsmith.Presentation;
 
 namespace Nailsmith.Scene;
 
@@ -58,7 +59,7 @@ public static class BoardBuilder
         return r;
     }
 
-    public static void Board(World world, GameArt art, NailsGenerator nails)
+    public static WorldSurround Board(World world, GameArt art, NailsGenerator nails)
     {
         var scenery = world.CreateObject("Scenery");
         // two wall widths alternate, 8.73 apart centre to centre
@@ -70,7 +71,7 @@ public static class BoardBuilder
             var wall = Sprite(world, wallNames[i], scenery, sprite, new Vector3(i * 8.73f, WallArt.Top - WallArt.Height / 2, 0), -100).SceneObject;
             nails.bgMovingList.Add(wall);
         }
-        Sprite(world, "wallLight", scenery, art.WallLight, Vector3.Zero, -90);
+        var light = Sprite(world, "wallLight", scenery, art.WallLight, Vector3.Zero, -90);
 
         var dents = new Material("BoardTop", DentShader);
         for (int i = 0; i < 2; i++)
@@ -90,6 +91,13 @@ public static class BoardBuilder
             Sprite(world, "image", nail, art.NailSteel, nail.Position, 5);
             nails.nailList.Add(nail);
         }
+
+        var surround = scenery.AddComponent<WorldSurround>();
+        surround.nails = nails;
+        (surround.wall1, surround.wall2, surround.boardTop, surround.boardBottom) = (art.Wall1, art.Wall2, art.BoardTop, art.BoardBottom);
+        surround.wallLight = light;
+        surround.portraitHalfWidth = OrthographicSize * 9f / 16f;
+        return surround;
     }
 
     public static void Hammer(World world, GameArt art, Hammer hammer, NailsGenerator nails)

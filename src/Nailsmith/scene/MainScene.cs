@@ -103,7 +103,7 @@ public sealed class MainScene : IPreparedScene
         monitor.probeAddress = world.Settings.GetString("probeAddress", "");
 
         var nails = world.CreateObject("NailsGenerator").AddComponent<NailsGenerator>();
-        BoardBuilder.Board(world, art, nails);
+        var surround = BoardBuilder.Board(world, art, nails);
         var hammer = world.CreateObject("Hammer").AddComponent<Hammer>();
         BoardBuilder.Hammer(world, art, hammer, nails);
 
@@ -148,6 +148,7 @@ public sealed class MainScene : IPreparedScene
         foreach (var c in new[] { canvas, fadeCanvas, adCanvas }) c.RenderCamera = cam;
         scaling.mainCam = cam;
         scaling.clearCam = BoardBuilder.ClearCamera(world);
+        scaling.surround = surround;
         scaling.mainInterfaceScaler = canvas;
         scaling.otherScalers = new[] { fadeCanvas, adCanvas };
         controller.c = cam;
