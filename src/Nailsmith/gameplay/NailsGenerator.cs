@@ -230,7 +230,7 @@ public sealed class NailsGenerator : Component
     /// <summary>Nails are named by four characters and their index.</summary>
     static int NailIndex(SceneObject nail) => int.Parse(nail.Name.AsSpan(4), NumberStyles.None, CultureInfo.InvariantCulture);
 
-    static SceneObject Leftmost(List<SceneObject> list)
+    public static SceneObject Leftmost(List<SceneObject> list)
     {
         var best = list[0];
         for (int i = 1; i < list.Count; i++)
@@ -238,7 +238,7 @@ public sealed class NailsGenerator : Component
         return best;
     }
 
-    static SceneObject Rightmost(List<SceneObject> list)
+    public static SceneObject Rightmost(List<SceneObject> list)
     {
         var best = list[0];
         for (int i = 1; i < list.Count; i++)

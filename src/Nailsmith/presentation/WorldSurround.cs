@@ -2,6 +2,7 @@ using System.Numerics;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Gameplay;
+using static Nailsmith.Gameplay.NailsGenerator;
 
 namespace Nailsmith.Presentation;
 
@@ -96,21 +97,5 @@ public sealed class WorldSurround : Component
         if (wallLight?.Sprite is not { } light) return;
         float scale = Math.Max(1f, 2 * reach / light.WorldSize.X);
         wallLight.SceneObject.LocalScale = new Vector3(scale, 1, 1);
-    }
-
-    static SceneObject Leftmost(List<SceneObject> list)
-    {
-        var best = list[0];
-        for (int i = 1; i < list.Count; i++)
-            if (list[i].Position.X < best.Position.X) best = list[i];
-        return best;
-    }
-
-    static SceneObject Rightmost(List<SceneObject> list)
-    {
-        var best = list[0];
-        for (int i = 1; i < list.Count; i++)
-            if (list[i].Position.X > best.Position.X) best = list[i];
-        return best;
     }
 }
