@@ -6,17 +6,32 @@
 # The player's progress lives elsewhere ($XDG_DATA_HOME/nailsmith) and is never touched here.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+. packaging/common.sh
 data_home=${XDG_DATA_HOME:-$HOME/.local/share}
 lib_dir=${NAILSMITH_INSTALL_DIR:-$HOME/.local/lib/nailsmith}
 bin_dir=${NAILSMITH_BIN_DIR:-$HOME/.local/bin}
 apps_dir=$data_home/applications
 icons_dir=$data_home/icons/hicolor
-sizes="16 24 32 48 64 128 256 512"
+
+# the menu and the icon theme keep caches of what they hold; refreshed where their tools are installed, as a
+# package's triggers do
+refresh_caches() {
+  if command -v update-desktop-database >/dev/null 2>&1; then update-desktop-database -q "$apps_dir" || true; fi
+  # a user's theme folder has no index of its own: the cache is written without one (-t), and always (-f)
+  if command -v gtk-update-icon-cache >/dev/null 2>&1 && [ -d "$icons_dir" ]; then gtk-update-icon-cache -q -t -f "$icons_dir" || true; fi
+}
+
+remove_entries() {
+  # the entry and icons an install before the application id named plain nailsmith go too
+  rm -f "$apps_dir/$app_id.desktop" "$apps_dir/nailsmith.desktop"
+  for png in "$icons_dir"/*/apps/"$app_id".png "$icons_dir"/*/apps/nailsmith.png; do rm -f "$png"; done
+}
 
 if [ "${1:-}" = "--uninstall" ]; then
   rm -rf "$lib_dir"
-  rm -f "$bin_dir/nailsmith" "$apps_dir/nailsmith.desktop"
-  for s in $sizes; do rm -f "$icons_dir/${s}x${s}/apps/nailsmith.png"; done
+  rm -f "$bin_dir/nailsmith"
+  remove_entries
+  refresh_caches
   echo "Nailsmith removed (progress in $data_home/nailsmith kept)"
   exit 0
 fi
@@ -28,19 +43,13 @@ if [ ! -x "$publish/Nailsmith.Desktop" ]; then
   exit 2
 fi
 
+remove_entries
 mkdir -p "$lib_dir" "$bin_dir" "$apps_dir"
 cp -R "$publish"/. "$lib_dir"/
 ln -sf "$lib_dir/Nailsmith.Desktop" "$bin_dir/nailsmith"
 
-icons=$(mktemp -d)
-trap 'rm -rf "$icons"' EXIT
-"$lib_dir/Nailsmith.Desktop" --export-icon "$icons"
-for s in $sizes; do
-  mkdir -p "$icons_dir/${s}x${s}/apps"
-  cp "$icons/nailsmith-$s.png" "$icons_dir/${s}x${s}/apps/nailsmith.png"
-done
+install_icons "$lib_dir/Nailsmith.Desktop" "$icons_dir"
 
-sed "s|@EXEC@|$lib_dir/Nailsmith.Desktop|" packaging/nailsmith.desktop > "$apps_dir/nailsmith.desktop"
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$apps_dir" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$icons_dir" || true
-echo "Nailsmith installed: $bin_dir/nailsmith and the menu entry $apps_dir/nailsmith.desktop"
+sed "s|@EXEC@|\"$lib_dir/Nailsmith.Desktop\"|" "packaging/$app_id.desktop" > "$apps_dir/$app_id.desktop"
+refresh_caches
+echo "Nailsmith installed: $bin_dir/nailsmith and the menu entry $apps_dir/$app_id.desktop"

@@ -16,7 +16,7 @@ static class JitProfile
 
     public static void Start()
     {
-        if (!RuntimeFeature.IsDynamicCodeCompiled || Folder() is not { } folder) return;
+        if (!RuntimeFeature.IsDynamicCodeCompiled || Platform.PlayerFolders.Cache() is not { } folder) return;
         try
         {
             Directory.CreateDirectory(folder);
@@ -27,14 +27,5 @@ static class JitProfile
         }
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(FileName);
-    }
-
-    /// <summary>$XDG_CACHE_HOME/nailsmith, else ~/.cache/nailsmith; none without a home folder.</summary>
-    static string? Folder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "nailsmith");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache", "nailsmith");
     }
 }

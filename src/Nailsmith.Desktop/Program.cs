@@ -24,6 +24,11 @@ public static class Program
                 Console.WriteLine(RunOptions.HelpText);
                 return 0;
             }
+            if (options.Version)
+            {
+                Console.WriteLine("Nailsmith " + GameApp.Version);
+                return 0;
+            }
             options.CheckPaths();
             if (options.Language is { } lang && !GameLanguages.IsKnown(lang))
                 throw new ArgumentException($"--lang {lang}: not a language the game has; choose one of {GameLanguages.Choices}");
@@ -59,7 +64,7 @@ public static class Program
                 AppIcon.ExportAll(dir);
             });
         if (options.ExportSoundDir != null) return Export("--export-sound", options.ExportSoundDir, dir => SoundExport.WriteAll(GameApp.Sounds, dir));
-        var display = options.Headless ? null : StartupOverlap.CheckDisplay();
+        var display = options.Headless || options.VerifyReplayPath != null ? null : StartupOverlap.CheckDisplay();
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
@@ -95,6 +100,24 @@ public static class Program
             Console.Error.WriteLine("settings could not be read: " + unusable);
             return 2;
         }
+        if (options.VerifyReplayPath != null)
+        {
+            var verdict = Nailsmith.Replays.ReplayVerifier.Verify(options.VerifyReplayPath, settings);
+            Console.WriteLine(verdict.ToJson());
+            return verdict.ExitCode;
+        }
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                GameController.WatchOnStart = Nailsmith.Replays.ReplayFile.Read(options.ReplayPath);
+            }
+            catch (Nailsmith.Replays.ReplayFormatException e)
+            {
+                Console.Error.WriteLine($"--replay {options.ReplayPath}: {e.Message}");
+                return 2;
+            }
+        }
         ScreenEmulation screen;
         try
         {
@@ -107,7 +130,7 @@ public static class Program
             return 2;
         }
         IUrlOpener opener = settings.GetString("openLinks", "log") == "system" ? new SystemUrlOpener(log) : new LoggingUrlOpener(log);
-        string dataDir = options.DataDir ?? GameApp.DefaultDataDir();
+        string dataDir = options.DataDir ?? Platform.PlayerFolders.Data();
         using var folderLock = DataFolderLock.TryAcquire(dataDir);
         if (folderLock == null)
         {

@@ -20,8 +20,10 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         try
         {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
+            // Windows' shell opens an address in the default browser itself
+            var psi = OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
+                : new ProcessStartInfo("xdg-open") { UseShellExecute = false, ArgumentList = { uri.AbsoluteUri } };
             Process.Start(psi)?.Dispose();
             log.Info("Open URL: " + uri.AbsoluteUri);
         }

@@ -12,6 +12,7 @@ static unsafe partial class AlsaQuiet
     /// <summary>Installs a handler that drops every message; harmless where the library is not installed.</summary>
     internal static void Apply()
     {
+        if (!OperatingSystem.IsLinux()) return;
         try
         {
             _ = snd_lib_error_set_handler(&Drop);

@@ -10,13 +10,15 @@ namespace Nailsmith.Desktop.Raylib;
 /// </summary>
 public static partial class DisplayCheck
 {
-    /// <returns>null when a display answers, else the one-line reason there is none</returns>
+    /// <returns>null when a display answers (always on Windows), else the one-line reason there is none</returns>
     /// <param name="xConnection">the X connection made to ask, left open for the caller to use or close (zero when none was made):
     /// an X server may hold a connection opened just after another one closed for ~60 ms (Xvfb does), and the
     /// window's own comes right after this one</param>
     public static string? Problem(out IntPtr xConnection)
     {
         xConnection = IntPtr.Zero;
+        // a Windows session always has its desktop to open the window on
+        if (!OperatingSystem.IsLinux()) return null;
         var x = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))

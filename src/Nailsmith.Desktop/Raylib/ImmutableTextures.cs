@@ -19,6 +19,8 @@ static unsafe partial class ImmutableTextures
 
     static delegate* unmanaged<uint, int, uint, int, int, void> Resolve()
     {
+        // the GL calls here are bound to the Linux library; elsewhere the window library uploads
+        if (!OperatingSystem.IsLinux()) return null;
         try
         {
             return (delegate* unmanaged<uint, int, uint, int, int, void>)glXGetProcAddressARB("glTexStorage2D\0"u8);

@@ -15,6 +15,7 @@ static partial class RasterizerThreads
 
     internal static void Limit()
     {
+        if (!OperatingSystem.IsLinux()) return;
         // the renderer reads the native environment, which the runtime's own copy does not change
         if (Environment.GetEnvironmentVariable(Variable) != null) return;
         _ = setenv(Variable, Math.Min(Most, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture), 0);

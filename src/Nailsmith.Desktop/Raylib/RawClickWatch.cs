@@ -26,10 +26,11 @@ sealed unsafe partial class RawClickWatch : IDisposable
         this.opcode = opcode;
     }
 
-    /// <summary>The watch, or null where there is no X server or no input extension (Wayland, an old server).</summary>
+    /// <summary>The watch, or null where there is no X server or no input extension (Wayland, an old server, Windows).</summary>
     /// <param name="connection">an open X connection the watch takes over (closed here when of no use), or zero to open one</param>
     public static RawClickWatch? TryOpen(IntPtr connection)
     {
+        if (!OperatingSystem.IsLinux()) return null;
         if (connection == IntPtr.Zero && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {

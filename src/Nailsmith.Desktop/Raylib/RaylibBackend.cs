@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nailsmith.Desktop.Platform;
 using Nailsmith.Engine.Audio;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Input;
@@ -46,11 +47,12 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         // the window library prints to standard output, which scripted runs keep for their own report
         SetTraceLogLevel(TraceLogLevel.Error);
         var preparedFonts = FontSet.Prepare(codepoints);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | WindowClass.CreationFlags);
         RasterizerThreads.Limit();
-        InitWindow(width, height, title);
+        InitWindow(width, height, WindowClass.CreationTitle(title));
         var (minWidth, minHeight) = screenShape.SmallestWindow;
         SetWindowMinSize(minWidth, minHeight);
+        WindowClass.Show(title);
         // Escape is the game's back key, never a way out of the window (from the first events read on)
         SetExitKey(KeyboardKey.Null);
         // nothing is drawn with depth, yet the window has a depth buffer and each frame's clear would wipe it too:
@@ -148,6 +150,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         PollKeys(input);
         pad.Apply(PadBindings.Read(), input);
         input.WheelSteps = GetMouseWheelMove();
+        if (IsFileDropped()) ReadDroppedFiles(input);
         content = ContentRect.Fit(GetRenderWidth(), GetRenderHeight(), screenShape.Width, screenShape.Height);
         textures.Scale = content.Width / (float)screenShape.Width;
         screen.Set(content.Width, content.Height);
@@ -163,6 +166,14 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         if (!IsCursorOnScreen()) presses = releases = 0;
         if (mouse.Update(IsMouseButtonDown(MouseButton.Left), pointer, content.Contains(pointer), presses, releases) is { } touch)
             input.AddTouch(touch);
+    }
+
+    static unsafe void ReadDroppedFiles(InputState input)
+    {
+        var list = LoadDroppedFiles();
+        for (int i = 0; i < list.Count; i++)
+            if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]) is { Length: > 0 } path) input.DroppedFiles.Add(path);
+        UnloadDroppedFiles(list);
     }
 
     static void PollKeys(InputState input)

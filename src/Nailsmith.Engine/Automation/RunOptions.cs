@@ -8,6 +8,7 @@ public sealed class RunOptions
 {
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public string? DataDir { get; private set; }
     public int Seed { get; private set; }
     public float? Dt { get; private set; }
@@ -25,15 +26,19 @@ public sealed class RunOptions
     public string? SafeAreaTop { get; private set; }
     /// <summary>--lang as given; the game checks it against the languages it has.</summary>
     public string? Language { get; private set; }
+    /// <summary>A replay file to open straight into watching.</summary>
+    public string? ReplayPath { get; private set; }
+    /// <summary>A replay file to simulate headless and judge, printing one line.</summary>
+    public string? VerifyReplayPath { get; private set; }
 
     public const string Usage =
-        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--export-sound DIR] [--clock-offset-ms N] [--screen WxH] [--safe-area-top PX] [--lang CODE] [--help]";
+        "usage: Nailsmith [--headless] [--data-dir DIR] [--seed N] [--dt SECONDS] [--settings FILE] [--script FILE] [--log FILE] [--export-art DIR] [--export-icon DIR] [--export-sound DIR] [--clock-offset-ms N] [--screen WxH] [--safe-area-top PX] [--lang CODE] [--replay FILE] [--verify-replay FILE] [--version] [--help]";
 
     public const string HelpText = Usage + """
 
 
           --headless         run without a window (needs --script); fixed clock, as fast as the machine allows
-          --data-dir DIR     where progress is kept (default $XDG_DATA_HOME/nailsmith or ~/.local/share/nailsmith)
+          --data-dir DIR     where progress is kept (default $XDG_DATA_HOME/nailsmith or ~/.local/share/nailsmith; %APPDATA%\Nailsmith on Windows)
           --seed N           seed of the game's random numbers (default 0)
           --dt SECONDS       fixed time step of every frame (headless default 1/60)
           --settings FILE    per-deployment settings (default settings.json beside the program, or $NAILSMITH_SETTINGS)
@@ -46,6 +51,10 @@ public sealed class RunOptions
           --screen WxH       stand in for a phone screen of that shape (default 1080x1920); the window letterboxes to it
           --safe-area-top PX where that screen's safe area ends, pixels up from its bottom (an emulated notch)
           --lang CODE        the language to play in, e.g. de (default: the one chosen in the settings, else the system's)
+          --replay FILE      open the game straight into watching the replay FILE
+          --verify-replay FILE  play the replay FILE headless, print whether it comes to what it says as one JSON
+                             line, and exit 0 (it does), 1 (it does not: edited) or 2 (it cannot be read)
+          --version          print the game's version and exit
           --help             print this text and exit
         """;
 
@@ -70,6 +79,7 @@ public sealed class RunOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--data-dir": o.DataDir = PathValue(); break;
                 case "--seed":
                     o.Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)
@@ -96,6 +106,8 @@ public sealed class RunOptions
                     break;
                 case "--safe-area-top": o.SafeAreaTop = Value(); break;
                 case "--lang": o.Language = Value(); break;
+                case "--replay": o.ReplayPath = PathValue(); break;
+                case "--verify-replay": o.VerifyReplayPath = PathValue(); break;
                 default: throw new ArgumentException("unknown argument: " + a);
             }
         }

@@ -116,6 +116,9 @@ public static class ScriptParser
             case "screenshot":
                 Args(1);
                 return new ScriptCommand(n, ScriptVerb.Screenshot, Text: p[1]);
+            case "drop":
+                Args(1);
+                return new ScriptCommand(n, ScriptVerb.Drop, Text: p[1]);
             case "quit":
                 Args(0);
                 return new ScriptCommand(n, ScriptVerb.Quit);

@@ -32,6 +32,7 @@ public sealed class ScriptRunner : IInputSource
     bool pointerPlaced;
     TouchPhase? phase;
     Key pressKey;
+    string? dropFile;
     // held until their up line, declared to the input every frame as a window's poll does
     readonly HashSet<Key> heldKeys = new();
     readonly HashSet<PadButton> heldButtons = new();
@@ -65,6 +66,7 @@ public sealed class ScriptRunner : IInputSource
         }
         phase = held ? TouchPhase.Stationary : null;
         pressKey = Key.None;
+        dropFile = null;
         if (tapReleasePending)
         {
             tapReleasePending = false;
@@ -153,6 +155,9 @@ public sealed class ScriptRunner : IInputSource
                 output.WriteLine(dump());
                 output.Flush();
                 return false;
+            case ScriptVerb.Drop:
+                dropFile = c.Text;
+                return true;
             case ScriptVerb.Screenshot:
                 if (backend.SaveScreenshot(c.Text) is { } notWritten) world.Log.Info("Screenshot " + notWritten + ": " + c.Text);
                 return false;
@@ -168,6 +173,7 @@ public sealed class ScriptRunner : IInputSource
         if (phase is { } p) input.AddTouch(new Touch(0, pointer, p));
         if (pointerPlaced) input.PointerPosition = pointer;
         if (pressKey != Key.None) input.PressKey(pressKey);
+        if (dropFile != null) input.DroppedFiles.Add(dropFile);
         foreach (var k in heldKeys) input.SetKey(k, true);
         foreach (var b in heldButtons) input.SetButton(b, true);
         for (int i = 0; i < axes.Length; i++)

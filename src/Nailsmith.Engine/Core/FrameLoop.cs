@@ -31,6 +31,8 @@ public sealed class FrameLoop
 
     public void Step(float dt)
     {
+        var tape = world.Tape;
+        if (tape != null) dt = tape.FrameTime(dt);
         var time = world.Time;
         time.DeltaTime = dt;
         time.Time += dt;
@@ -42,6 +44,7 @@ public sealed class FrameLoop
         backend.PollInput(world.Input, world.Screen);
         InputSource?.Apply(world.Input);
         world.Input.EndPoll();
+        tape?.Input(world.Input);
         world.MainThread.Drain();
         world.Ui.Process(world.Input);
         // 2. Start of components that became active

@@ -51,9 +51,15 @@ public sealed class World
     /// <summary>The run's seed, for components that keep a generator of their own.</summary>
     public int Seed { get; }
     public MainThreadQueue MainThread { get; }
+
+    /// <summary>Records or plays the frames of a stretch of play; none, the host's own time and input stand.</summary>
+    public IFrameTape? Tape { get; set; }
     public Localization Localization { get; } = new();
     public Settings Settings { get; set; } = Settings.Empty;
     public IUrlOpener UrlOpener { get; set; }
+
+    /// <summary>The folder a file the player asks to keep (a replay) is written into; asked only when one is.</summary>
+    public Func<string> DocumentsFolder { get; set; } = Platform.DocumentsFolder.Find;
     /// <summary>Echo requests for the connectivity probe; none (the default) means nothing is probed.</summary>
     public IPinger? Pinger { get; set; }
     public INetworkReachability? Reachability { get; set; }

@@ -29,6 +29,9 @@ public sealed class InputState
     /// <summary>Pointer position in screen pixels (top-left origin); where a frame leaves it other than the last, the pointer is in use.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>Files dropped on the window this frame, by path.</summary>
+    public List<string> DroppedFiles { get; } = new(1);
+
     /// <summary>The mouse wheel this frame, in notches, positive turned away from the player.</summary>
     public float WheelSteps { get; set; }
 
@@ -68,6 +71,7 @@ public sealed class InputState
         Array.Copy(axes, axesBefore, axes.Length);
         Array.Clear(axes);
         WheelSteps = 0;
+        DroppedFiles.Clear();
         pointerBefore = PointerPosition;
         keysOrPadThisFrame = false;
     }
@@ -132,6 +136,33 @@ public sealed class InputState
         axes[(int)a] = value;
         if (MathF.Abs(value) > AxisDeadZone && MathF.Abs(axesBefore[(int)a]) <= AxisDeadZone) Used(InputDevice.Gamepad);
     }
+
+    /// <summary>The keys declared held this frame.</summary>
+    public IReadOnlySet<Key> HeldKeys => held;
+    /// <summary>The keys that went down this frame, held or pressed.</summary>
+    public IReadOnlySet<Key> KeysDown => down;
+    public IReadOnlySet<PadButton> HeldButtons => padHeld;
+    public IReadOnlySet<PadButton> ButtonsDown => padDown;
+
+    /// <summary>
+    /// Forgets what was declared this frame (a recorded frame takes its place), keeping the last frame's, so keys
+    /// and buttons declared again go down exactly as they would have.
+    /// </summary>
+    public void ClearFrame()
+    {
+        touches.Clear();
+        held.Clear();
+        down.Clear();
+        padHeld.Clear();
+        padDown.Clear();
+        Array.Clear(axes);
+        WheelSteps = 0;
+        PointerPosition = pointerBefore;
+        keysOrPadThisFrame = false;
+    }
+
+    /// <summary>Sets the device a recorded frame was last given by.</summary>
+    public void SetLastDevice(InputDevice d) => LastDevice = d;
 
     /// <summary>Takes a key's press away from whoever reads after: it has been acted on already.</summary>
     public void Consume(Key k) => down.Remove(k);

@@ -1,15 +1,15 @@
 namespace Nailsmith.Engine.Storage;
 
 /// <summary>Writes a file so that a kill or power loss at any moment leaves either the old or the new contents, whole.</summary>
-static class AtomicFile
+public static class AtomicFile
 {
-    internal static string TempPath(string path) => path + ".tmp";
+    public static string TempPath(string path) => path + ".tmp";
 
     /// <summary>
     /// Writes and flushes "path.tmp", then renames it over <paramref name="path"/>. With a backup path, the old
     /// contents first become the backup the same way, so the backup too is always whole: the old one or the new one.
     /// </summary>
-    internal static void Write(string path, ReadOnlySpan<byte> contents, string? backupPath)
+    public static void Write(string path, ReadOnlySpan<byte> contents, string? backupPath)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);

@@ -33,6 +33,9 @@ public static class GameApp
     /// <summary>The sounds, shared like the pictures; their samples are made once, by the first host that needs them.</summary>
     public static SoundBank Sounds => sharedSounds.Value;
 
+    /// <summary>The game's version, set once for the whole build (the package and the store metadata carry the same).</summary>
+    public static string Version { get; } = typeof(GameApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
+
     /// <param name="pinger">echo requests for the connectivity probe; none, none are sent</param>
     /// <param name="startup">begin in the start-up scene, which brings the main scene in; else the main scene at once</param>
     /// <param name="prepareInBackground">a start-up load paints on workers (window runs); else in the frame it starts, for the same frames every run</param>
@@ -48,7 +51,7 @@ public static class GameApp
         {
             Settings = settings,
             DataDirectory = dataDir,
-            Version = typeof(GameApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0",
+            Version = Version,
         };
         if (urlOpener != null) world.UrlOpener = urlOpener;
         world.TextMetrics = GameFonts.Metrics(log);

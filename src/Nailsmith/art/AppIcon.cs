@@ -9,8 +9,8 @@ namespace Nailsmith.Art;
 /// </summary>
 public static class AppIcon
 {
-    /// <summary>The sizes a desktop's icon theme looks for.</summary>
-    public static readonly int[] Sizes = [16, 24, 32, 48, 64, 128, 256, 512];
+    /// <summary>The sizes of the desktop icon theme (hicolor).</summary>
+    public static readonly int[] Sizes = [16, 22, 24, 32, 36, 48, 64, 72, 96, 128, 192, 256, 512];
 
     public static Texture Paint(int size)
     {

@@ -55,6 +55,12 @@ internal static class IconPainter
             case Icon.Hammer: Hammer(c, fill); break;
             case Icon.Gift: Gift(c, fill, stroke, knockout); break;
             case Icon.Video: Video(c, fill); break;
+            case Icon.Save:
+                // an arrow down into a tray: kept as a file
+                Lines(c, stroke, 0.15f, new(0.5f, 0.16f), new(0.5f, 0.58f));
+                Lines(c, stroke, 0.15f, new(0.31f, 0.42f), new(0.5f, 0.61f), new(0.69f, 0.42f));
+                Lines(c, stroke, 0.15f, new(0.2f, 0.66f), new(0.2f, 0.82f), new(0.8f, 0.82f), new(0.8f, 0.66f));
+                break;
             default: throw new ArgumentOutOfRangeException(nameof(icon), icon, null);
         }
         c.Restore();

@@ -16,6 +16,7 @@ public sealed partial class GameController
         BindPanel(ui.result_leaderboards, ui.leaderboard_panel);
         BindPanel(ui.settings_dataPrivacy, ui.privacy_panel);
         BindClose(ui.leaderboard_close);
+        BindReplayRows();
         BindClose(ui.privacy_close);
         ui.privacy_withdraw.OnClick.AddListener(() =>
         {
@@ -60,6 +61,7 @@ public sealed partial class GameController
         if (roundRecorded) return;
         roundRecorded = true;
         leaderboard!.Record(currentScore, currentNailsEarned, PlayerManager.playerData.selected_hammer, DateTimeOffset.Now);
+        KeepReplayOf(leaderboard.Latest);
     }
 
     void BindPanel(Engine.UI.Button b, Panel panel) => b.OnClick.AddListener(() =>

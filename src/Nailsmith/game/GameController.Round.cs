@@ -22,12 +22,19 @@ public sealed partial class GameController
         nextRoundSeed = seed;
     }
 
+    /// <summary>Whether the round being played began with the tutorial on.</summary>
+    bool tutorialRound;
+
     void BeginRound()
     {
         roundSeed = nextRoundSeed ?? World.Random.Range(0, int.MaxValue);
         nextRoundSeed = null;
         World.Random.Reseed(roundSeed);
+        tutorialRound = Progression.PlayerManager.playerData.show_tutorial == 1;
+        TapeRound();
     }
+
+    static bool InRound(GameState s) => s is GameState.GAMEPLAY or GameState.GAMEPLAY_CONTINUE;
 
     /// <summary>The seed of a day's challenge: the date alone, the same on every machine.</summary>
     public static int DailySeed(DateOnly utcDay) => utcDay.Year * 10000 + utcDay.Month * 100 + utcDay.Day;

@@ -81,6 +81,7 @@ public sealed partial class GameController : Component
 
     protected override void Update()
     {
+        FollowReplay();
         im!.UpdateInputs();
         float f = GetOptimalNormalizedForce();
         // the text is rebuilt only when the number changes, so a steady frame allocates nothing
@@ -102,6 +103,7 @@ public sealed partial class GameController : Component
     public void SetGameState(GameState newState)
     {
         if (newState != GameState.NULL && newState == state) return;
+        if (InRound(state) && !InRound(newState)) newState = LeaveRound(newState);
         // a panel belongs to the screen it was opened over
         panels.Close();
         World.Log.Info("New State: " + newState);

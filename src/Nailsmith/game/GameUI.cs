@@ -127,6 +127,7 @@ public sealed class GameUI
 
     // panels over a screen
     public LeaderboardPanel leaderboard_panel = null!;
+    public SceneObject gameplay_replayBadge = null!;
     public Button leaderboard_close = null!;
     public PrivacyPanel privacy_panel = null!;
     public Button privacy_networkPage = null!;

@@ -19,7 +19,15 @@ public sealed class LeaderboardPanel : Panel
         public Label nails = null!;
         public Image hammer = null!;
         public Label date = null!;
+        /// <summary>Shown while the round's replay is kept: watch it, or save it as a file to share.</summary>
+        public Button watch = null!;
+        public Button save = null!;
     }
+
+    /// <summary>Where a saved replay went, or why it did not.</summary>
+    public Label status = null!;
+    /// <summary>Asked whether a round's replay is kept; none, no row offers one.</summary>
+    public Func<LeaderboardEntry, bool>? hasReplay;
 
     public Row[] rows = Array.Empty<Row>();
     /// <summary>Shown instead of the rows while the list is empty: how to get on it.</summary>
@@ -32,6 +40,7 @@ public sealed class LeaderboardPanel : Panel
         var list = leaderboard!.Rounds;
         int latest = leaderboard.PlaceOf(leaderboard.Latest);
         empty.SetActive(list.Count == 0);
+        status.Text = "";
         for (int i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
@@ -44,6 +53,9 @@ public sealed class LeaderboardPanel : Panel
             row.nails.Text = r.Nails.ToString(CultureInfo.InvariantCulture);
             row.hammer.Sprite = hammers[r.Hammer];
             row.date.Text = r.Date.ToString("d MMM yyyy", CultureInfo.InvariantCulture);
+            bool kept = hasReplay?.Invoke(r) ?? false;
+            row.watch.SceneObject.SetActive(kept);
+            row.save.SceneObject.SetActive(kept);
         }
     }
 }

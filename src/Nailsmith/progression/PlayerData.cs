@@ -26,6 +26,9 @@ public sealed class PlayerData
     /// <summary>Adds to the balance; at the ends of the stored range it stays there rather than wrapping to the other end.</summary>
     public void AddCoins(int amount) => currentMoney = (int)Math.Clamp((long)currentMoney + amount, int.MinValue, int.MaxValue);
 
+    /// <summary>A copy to change freely: the round being watched plays on it, never on the player's own.</summary>
+    public PlayerData Copy() => (PlayerData)MemberwiseClone();
+
     public PlayerData()
     {
         gdprConsent = 0;

@@ -52,6 +52,7 @@ public sealed class PlayerManager : Component
     {
         // a new run starts without a record; the stores are this world's
         _playerData = null;
+        ownRecord = null;
         heldUntilConsent = false;
         store = World.GetService<PrefsStore>();
         protectedStore = World.GetService<ProtectedPrefs>();
@@ -106,13 +107,35 @@ public sealed class PlayerManager : Component
         Load();
     }
 
+    /// <summary>The player's own record while a stand-in is played on; none, the record in use is theirs.</summary>
+    static PlayerData? ownRecord;
+
+    /// <summary>
+    /// Plays on <paramref name="standIn"/> until <see cref="EndStandIn"/>: whatever it is given (coins, a game
+    /// counted, the tutorial passed) is never saved, and the player's own record comes back untouched.
+    /// </summary>
+    public static void BeginStandIn(PlayerData standIn)
+    {
+        ownRecord ??= playerData;
+        _playerData = standIn;
+    }
+
+    public static void EndStandIn()
+    {
+        if (ownRecord == null) return;
+        _playerData = ownRecord;
+        ownRecord = null;
+    }
+
+    public static bool OnStandIn => ownRecord != null;
+
     public static void Save() => Save_Internal();
 
     public static void Save_Internal()
     {
         // a save before the first Load has nothing to write and must not overwrite what is stored
         var d = _playerData;
-        if (d == null || store == null || protectedStore == null) return;
+        if (d == null || store == null || protectedStore == null || ownRecord != null) return;
         if (heldUntilConsent)
         {
             if (d.gdprConsentAnswered == 0) return;

@@ -20,6 +20,14 @@ public static class HudBuilder
         for (int i = 0; i < 3; i++)
             g.lifeImgs[i] = ui.Image("lifeImg" + i, hud, ui.Art.Heart(96), UiFactory.Top, new Vector2(-110 + 110 * i, -420), new Vector2(96, 96));
 
+        // shown only while a recorded round is watched
+        var badge = ui.Image("gameplay_replayBadge", hud, ui.Art.CounterPill(340, 120), UiFactory.Top, new Vector2(0, -530), new Vector2(300, 84));
+        ui.Image("gameplay_replayBadge_dot", badge.SceneObject, ui.Art.Glow(64), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40)).Color = Color.FromHex("#FF4D4D");
+        ui.TermLabel("gameplay_replayBadge_text", badge.SceneObject, "REPLAY_BADGE", 44, UiFactory.Center, new Vector2(18, 0), new Vector2(220, 70),
+            Color.FromHex("#FFD7D7"), outline: false).ShrinkToFit = true;
+        g.gameplay_replayBadge = badge.SceneObject;
+        badge.SceneObject.SetActive(false);
+
         BuildVerdict(ui, hud, g);
         BuildStreak(ui, hud, g);
         BuildScorePop(ui, hud, g);

@@ -24,10 +24,10 @@ public static class LeaderboardPanelBuilder
         var card = ui.Card("leaderboard_card", root, "LEADERBOARD_TITLE", Orange, new Vector2(0, -10), new Vector2(960, 1400));
         g.leaderboard_close = CloseControl(ui, "leaderboard_close", card);
 
-        Heading(ui, card, "leaderboard_head_rank", -385).Text = "#";
-        LocalizedText.Bind(Heading(ui, card, "leaderboard_head_score", -60), "SCORE");
-        LocalizedText.Bind(Heading(ui, card, "leaderboard_head_nails", 120), "RESULT_NAILS");
-        LocalizedText.Bind(Heading(ui, card, "leaderboard_head_date", 330), "LEADERBOARD_DATE");
+        Heading(ui, card, "leaderboard_head_rank", -400).Text = "#";
+        LocalizedText.Bind(Heading(ui, card, "leaderboard_head_score", -140), "SCORE");
+        LocalizedText.Bind(Heading(ui, card, "leaderboard_head_nails", 30), "RESULT_NAILS");
+        LocalizedText.Bind(Heading(ui, card, "leaderboard_head_date", 200), "LEADERBOARD_DATE");
 
         var rows = new LeaderboardPanel.Row[Leaderboard.Capacity];
         for (int i = 0; i < rows.Length; i++) rows[i] = Row(ui, card, i);
@@ -44,12 +44,21 @@ public static class LeaderboardPanelBuilder
         ui.TermLabel("leaderboard_empty_hint2", empty, "LEADERBOARD_EMPTY_HINT2", 42, UiFactory.Center, new Vector2(0, -210), new Vector2(860, 64),
             Muted, outline: false, weight: FontWeight.SemiBold);
 
+        panel.status = ui.Label("leaderboard_status", card, "", 32, UiFactory.Center, new Vector2(0, RowTop - RowStep * Leaderboard.Capacity - 20),
+            new Vector2(900, 56), Muted, outline: false, weight: FontWeight.SemiBold);
+        panel.status.ShrinkToFit = true;
         panel.rows = rows;
         panel.empty = empty;
         panel.leaderboard = leaderboard;
         panel.hammers = g.hammers;
         g.leaderboard_panel = panel;
         root.SetActive(false);
+    }
+
+    static Label ShrinkingLabel(Label l)
+    {
+        l.ShrinkToFit = true;
+        return l;
     }
 
     /// <summary>The round close control in the card's header, top right.</summary>
@@ -65,21 +74,23 @@ public static class LeaderboardPanelBuilder
         var rt = ui.Rect("leaderboard_row_" + i, card, UiFactory.Center, new Vector2(0, RowTop - RowStep * i), new Vector2(900, 96));
         var so = rt.SceneObject;
         var highlight = ui.Image("leaderboard_row_" + i + "_highlight", so, ui.Art.Band(900, 96, Orange), UiFactory.Center, Vector2.Zero, new Vector2(900, 96));
-        var hammer = ui.Image("leaderboard_row_" + i + "_hammer", so, null, UiFactory.Center, new Vector2(-255, 0), new Vector2(116, 116));
+        var hammer = ui.Image("leaderboard_row_" + i + "_hammer", so, null, UiFactory.Center, new Vector2(-285, 0), new Vector2(116, 116));
         hammer.PreserveAspect = true;
         hammer.SceneObject.LocalEulerAngles = new Vector3(0, 0, -40);
-        ui.Image("leaderboard_row_" + i + "_coin", so, ui.Art.Coin(52), UiFactory.Center, new Vector2(70, 0), new Vector2(46, 46));
+        ui.Image("leaderboard_row_" + i + "_coin", so, ui.Art.Coin(52), UiFactory.Center, new Vector2(-20, 0), new Vector2(46, 46));
         return new LeaderboardPanel.Row
         {
             root = so,
             highlight = highlight,
             hammer = hammer,
-            rank = ui.Label("leaderboard_row_" + i + "_rank", so, "", 50, UiFactory.Center, new Vector2(-385, 0), new Vector2(110, 90), RankInk, outline: false),
-            score = ui.Label("leaderboard_row_" + i + "_score", so, "", 54, UiFactory.Center, new Vector2(-60, 0), new Vector2(220, 90), UiFactory.Ink, outline: false),
-            nails = ui.Label("leaderboard_row_" + i + "_nails", so, "", 44, UiFactory.Center, new Vector2(160, 0), new Vector2(120, 90), UiFactory.Ink,
+            rank = ui.Label("leaderboard_row_" + i + "_rank", so, "", 50, UiFactory.Center, new Vector2(-400, 0), new Vector2(100, 90), RankInk, outline: false),
+            score = ui.Label("leaderboard_row_" + i + "_score", so, "", 54, UiFactory.Center, new Vector2(-140, 0), new Vector2(180, 90), UiFactory.Ink, outline: false),
+            nails = ui.Label("leaderboard_row_" + i + "_nails", so, "", 44, UiFactory.Center, new Vector2(70, 0), new Vector2(120, 90), UiFactory.Ink,
                 outline: false, align: TextAlign.Left, weight: FontWeight.SemiBold),
-            date = ui.Label("leaderboard_row_" + i + "_date", so, "", 36, UiFactory.Center, new Vector2(330, 0), new Vector2(260, 90), Muted,
-                outline: false, weight: FontWeight.SemiBold),
+            date = ShrinkingLabel(ui.Label("leaderboard_row_" + i + "_date", so, "", 34, UiFactory.Center, new Vector2(200, 0), new Vector2(170, 90), Muted,
+                outline: false, weight: FontWeight.SemiBold)),
+            watch = ui.IconButton("leaderboard_watch_" + i, so, ButtonColor.Green, Icon.Play, UiFactory.Center, new Vector2(328, 0), 72),
+            save = ui.IconButton("leaderboard_save_" + i, so, ButtonColor.Blue, Icon.Save, UiFactory.Center, new Vector2(406, 0), 72),
         };
     }
 }

@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text;
+using Nailsmith.Engine.Platform;
+using Nailsmith.Engine.Storage;
+using Nailsmith.Progression;
+
+namespace Nailsmith.Replays;
+
+/// <summary>
+/// The replays kept in the data folder's replays/: the last finished round's, and one for each round on the
+/// leaderboard, which goes when its round leaves the board. Each is written whole or not at all; a damaged one is
+/// set aside, and its round simply has no replay.
+/// </summary>
+public sealed class ReplayStore(string dataDirectory, Log log)
+{
+    public const string FolderName = "replays";
+    public const string LastName = "last";
+
+    public string Folder { get; } = Path.Combine(dataDirectory, FolderName);
+
+    public string PathOf(string name) => Path.Combine(Folder, name + ReplayFile.Extension);
+
+    /// <summary>The name a leaderboard round's replay is kept under: the moment it was played, to the tick.</summary>
+    public static string NameOf(LeaderboardEntry entry) => "round-" + entry.Date.UtcTicks.ToString(CultureInfo.InvariantCulture);
+
+    public void Keep(string name, string contents)
+    {
+        try
+        {
+            AtomicFile.Write(PathOf(name), Encoding.UTF8.GetBytes(contents), backupPath: null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"replays: cannot keep {name}{ReplayFile.Extension}: {e.Message}");
+        }
+    }
+
+    /// <summary>The replay kept under the name, or null when there is none or it is damaged (then set aside, said once).</summary>
+    public Replay? Load(string name)
+    {
+        var path = PathOf(name);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return ReplayFile.Read(path);
+        }
+        catch (ReplayFormatException e)
+        {
+            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+            try
+            {
+                File.Move(path, aside);
+                log.Warning($"replays: {name}{ReplayFile.Extension} cannot be played ({e.Message}); kept as {Path.GetFileName(aside)}");
+            }
+            catch (Exception io) when (io is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"replays: {name}{ReplayFile.Extension} cannot be played ({e.Message}) nor set aside: {io.Message}");
+            }
+            return null;
+        }
+    }
+
+    public bool Has(string name) => File.Exists(PathOf(name));
+
+    /// <summary>Removes the leaderboard rounds' replays whose rounds are no longer on the board.</summary>
+    public void KeepOnly(IEnumerable<LeaderboardEntry> board)
+    {
+        if (!Directory.Exists(Folder)) return;
+        var wanted = new HashSet<string>(board.Select(e => NameOf(e) + ReplayFile.Extension), StringComparer.Ordinal);
+        try
+        {
+            foreach (var file in Directory.GetFiles(Folder, "round-*" + ReplayFile.Extension))
+                if (!wanted.Contains(Path.GetFileName(file))) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("replays: cannot tidy the folder: " + e.Message);
+        }
+    }
+
+    /// <summary>Every replay the folder holds, set-aside copies and cut-short writes included.</summary>
+    public int Count => Directory.Exists(Folder) ? Directory.GetFiles(Folder).Length : 0;
+
+    /// <summary>Removes the folder and all it holds.</summary>
+    public void Erase()
+    {
+        try
+        {
+            if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("replays: cannot erase: " + e.Message);
+        }
+    }
+}
