@@ -26,7 +26,7 @@ sealed unsafe class MusicStreams : IDisposable
     public MusicStreams() => Array.Fill(slotOfSource, -1);
 
     /// <summary>Starts the loop for a source at the given frame, on the source's own stream.</summary>
-    public void Play(int source, short[] pcm, int channels, int sampleRate, int startFrame, float volume)
+    public void Play(int source, short[] pcm, int channels, int sampleRate, int startFrame, float volume, float pitch)
     {
         var slot = SlotOf(source, channels, sampleRate);
         if (slot == null) return;
@@ -34,6 +34,7 @@ sealed unsafe class MusicStreams : IDisposable
         slot.Pcm = pcm;
         slot.Position = startFrame * channels % pcm.Length;
         SetAudioStreamVolume(slot.Stream, volume);
+        SetAudioStreamPitch(slot.Stream, pitch);
         PlayAudioStream(slot.Stream);
     }
 
@@ -45,6 +46,11 @@ sealed unsafe class MusicStreams : IDisposable
     public void SetVolume(int source, float volume)
     {
         if (Find(source) is { } slot) SetAudioStreamVolume(slot.Stream, volume);
+    }
+
+    public void SetPitch(int source, float pitch)
+    {
+        if (Find(source) is { } slot) SetAudioStreamPitch(slot.Stream, pitch);
     }
 
     Slot? Find(int source) => source < slotOfSource.Length && slotOfSource[source] >= 0 ? slots[slotOfSource[source]] : null;

@@ -39,7 +39,7 @@ public sealed partial class GameController
     /// </summary>
     public void WatchReplay(Replay replay)
     {
-        var next = new ReplayPlayer(replay);
+        var next = new ReplayPlayer(replay, World.Screen);
         if (Watching) StopWatching();
         player = next;
         watching = replay;

@@ -63,6 +63,7 @@ public static class GameDump
             w.WriteNumber("score", (int)g.currentScore);
             w.WriteNumber("nailsEarned", (int)g.currentNailsEarned);
             w.WriteNumber("lives", (int)g.currentLives);
+            w.WriteNumber("streak", g.perfectStreak);
             if (d != null)
             {
                 w.WriteNumber("coins", (int)d.currentMoney);

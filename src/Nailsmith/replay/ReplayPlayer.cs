@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Input;
 
@@ -10,9 +11,17 @@ namespace Nailsmith.Replays;
 public sealed class ReplayPlayer : IFrameTape
 {
     readonly InputTapeReader reader;
+    readonly Screen screen;
+    readonly Vector2 recorded;
 
     /// <param name="replay">as read by <see cref="ReplayFile"/>, which has checked every line of its input</param>
-    public ReplayPlayer(Replay replay) => reader = new InputTapeReader(replay.Tape, replay.Frames);
+    /// <param name="screen">the screen it is watched on; positions recorded on another size are scaled to it</param>
+    public ReplayPlayer(Replay replay, Screen screen)
+    {
+        reader = new InputTapeReader(replay.Tape, replay.Frames);
+        this.screen = screen;
+        recorded = new Vector2(replay.ScreenWidth, replay.ScreenHeight);
+    }
 
     /// <summary>The player pressed back while watching.</summary>
     public bool BackPressed { get; private set; }
@@ -33,6 +42,6 @@ public sealed class ReplayPlayer : IFrameTape
             input.ClearFrame();
             return;
         }
-        reader.Apply(input);
+        reader.Apply(input, new Vector2(screen.Width, screen.Height) / recorded);
     }
 }

@@ -74,6 +74,7 @@ public sealed class MainScene : IPreparedScene
         {
             if (c is Image { Sprite: { } s }) into.Add(s.Texture);
             else if (c is SpriteRenderer { Sprite: { } r }) into.Add(r.Texture);
+            else if (c is ParticleEmitter { Sprite: { } p }) into.Add(p.Texture);
         }
         foreach (var child in so.Children) Collect(child, into);
     }
@@ -103,9 +104,9 @@ public sealed class MainScene : IPreparedScene
         monitor.probeAddress = world.Settings.GetString("probeAddress", "");
 
         var nails = world.CreateObject("NailsGenerator").AddComponent<NailsGenerator>();
-        BoardBuilder.Board(world, art, nails);
+        var surround = BoardBuilder.Board(world, art, nails);
         var hammer = world.CreateObject("Hammer").AddComponent<Hammer>();
-        BoardBuilder.Hammer(world, art, hammer);
+        BoardBuilder.Hammer(world, art, hammer, nails);
 
         var g = controller.gameUI;
         g.hammers = art.Hammers.ToArray();
@@ -149,6 +150,7 @@ public sealed class MainScene : IPreparedScene
         foreach (var c in new[] { canvas, fadeCanvas, adCanvas }) c.RenderCamera = cam;
         scaling.mainCam = cam;
         scaling.clearCam = BoardBuilder.ClearCamera(world);
+        scaling.surround = surround;
         scaling.mainInterfaceScaler = canvas;
         scaling.otherScalers = new[] { fadeCanvas, adCanvas };
         controller.c = cam;

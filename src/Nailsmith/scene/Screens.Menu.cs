@@ -29,7 +29,8 @@ public sealed partial class ScreensBuilder
         var rays = ui.Image("mainMenu_rays", layer, ui.Art.Rays(900), UiFactory.Center, new Vector2(0, 130), new Vector2(1150, 1150));
         rays.SceneObject.AddComponent<TurningRays>();
         g.mainMenu_selectedHammer = ui.Image("mainMenu_selectedHammer", layer, null, UiFactory.Center, new Vector2(0, 130), new Vector2(100, 100));
-        g.mainMenu_selectedHammer.SceneObject.LocalEulerAngles = new Vector3(0, 0, -42);
+        g.mainMenu_hammerLean = -42;
+        g.mainMenu_selectedHammer.SceneObject.LocalEulerAngles = new Vector3(0, 0, g.mainMenu_hammerLean);
         g.mainMenu_selectedHammer.SceneObject.LocalScale = new Vector3(0.8f, 0.8f, 1);
 
         g.mainMenu_topScore = ui.Label("mainMenu_topScore", layer, "", 70, UiFactory.Center, new Vector2(0, -250), new Vector2(640, 100));

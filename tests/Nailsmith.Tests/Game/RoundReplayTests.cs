@@ -63,6 +63,19 @@ public class RoundReplayTests
     }
 
     [Fact]
+    public void ARoundRecordedOnOneScreenPlaysTheSameOnAnother()
+    {
+        string text;
+        int score;
+        using (var played = GameHarness.OnMenu(seed: 4))
+            (text, score, _) = PlayARound(played);
+        var replay = ReplayFile.Parse(System.Text.Encoding.UTF8.GetBytes(text));
+        using var small = new GameHarness(seed: 3, screen: new Nailsmith.Engine.Platform.ScreenEmulation(540, 960, null));
+        small.Run("wait 0.6\ntap gdpr_toggle\ntap gdpr_button\nwait 0.6\nkey Escape\nwait 0.8");
+        Assert.Equal(score, Watch(small, replay).Score);
+    }
+
+    [Fact]
     public void BackEndsTheWatchingAndThePlayersTouchesAreIgnored()
     {
         string text;
