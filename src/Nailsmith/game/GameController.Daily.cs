@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Globalization;
 using Nailsmith.App;
+using Nailsmith.Presentation;
 using Nailsmith.Progression;
 
 namespace Nailsmith.Game;
@@ -55,12 +57,26 @@ public sealed partial class GameController
     /// <summary>The challenge's board takes a finished challenge, counting it only if it is its day's first.</summary>
     void RecordDailyRound() => dailyBoard!.Record(challengeDay, currentScore, PlayerManager.playerData.selected_hammer);
 
-    /// <summary>A challenge's result shows its board once, so the player sees at once where the round stands.</summary>
+    /// <summary>
+    /// A challenge's result shows its board once, so the player sees at once where the round stands; a new best has
+    /// its celebration on the card first.
+    /// </summary>
     void ShowDailyResult()
     {
         if (roundMode != RoundMode.Daily || dailyResultShown) return;
         dailyResultShown = true;
-        panels.Show(gameUI.daily_panel);
+        if (IsNewBest) StartRoutine(ShowDailyBoardAfterCelebration());
+        else panels.Show(gameUI.daily_panel);
+    }
+
+    IEnumerator ShowDailyBoardAfterCelebration()
+    {
+        while (ScreenFade.FADE_ACTIVE) yield return null;
+        // the confetti is thrown as the fade ends
+        yield return null;
+        while (Array.Exists(gameUI.result_confetti, c => c.IsPlaying)) yield return null;
+        // unless the player has left the result, or opened a board of their own meanwhile
+        if (state == GameState.GAMEPLAY_RESULT && panels.Current == null) panels.Show(gameUI.daily_panel);
     }
 
     /// <summary>The menu control's day (the calendar's number) and its tick once today's challenge is played.</summary>

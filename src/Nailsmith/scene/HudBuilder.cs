@@ -43,12 +43,13 @@ public static class HudBuilder
         BuildTutorial(ui, canvas, g);
     }
 
-    /// <summary>Under the lives in a day's challenge, where a watched round shows its badge: a calendar and the challenge's name on a dark pill, so the round says what it is.</summary>
+    /// <summary>Under the lives in a day's challenge, where a watched round shows its own badge: a calendar and the challenge's name on a dark pill, so the round says what it is.</summary>
     static void BuildDailyBadge(UiFactory ui, SceneObject hud, GameUI g)
     {
-        var badge = ui.Image("gameplay_dailyBadge", hud, ui.Art.CounterPill(460, 84), UiFactory.Top, new Vector2(0, -530), new Vector2(460, 84));
-        ui.Image("gameplay_dailyBadge_icon", badge.SceneObject, ui.Art.Glyph(Icon.Calendar, 52), new Vector2(0, 0.5f), new Vector2(50, 1), new Vector2(52, 52));
-        var name = ui.TermLabel("gameplay_dailyBadge_text", badge.SceneObject, "DAILY_TITLE", 38, UiFactory.Center, new Vector2(36, 2), new Vector2(340, 60),
+        // slim, so the tutorial's release hint below it stays clear
+        var badge = ui.Image("gameplay_dailyBadge", hud, ui.Art.CounterPill(440, 64), UiFactory.Top, new Vector2(0, -508), new Vector2(440, 64));
+        ui.Image("gameplay_dailyBadge_icon", badge.SceneObject, ui.Art.Glyph(Icon.Calendar, 44), new Vector2(0, 0.5f), new Vector2(44, 1), new Vector2(44, 44));
+        var name = ui.TermLabel("gameplay_dailyBadge_text", badge.SceneObject, "DAILY_TITLE", 34, UiFactory.Center, new Vector2(32, 2), new Vector2(330, 52),
             weight: FontWeight.SemiBold);
         name.ShrinkToFit = true;
         g.gameplay_dailyBadge = badge.SceneObject;

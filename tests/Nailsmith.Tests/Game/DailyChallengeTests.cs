@@ -65,9 +65,19 @@ public class DailyChallengeTests
     {
         using var h = OnMenuOn(Day);
         int before = h.Log.Lines.Count;
-        int score = RoundScript.PlayDailyToResult(h, 2);
-        Assert.True(score > 0);
+        h.Run("tap mainMenu_daily\nwait 0.6");
+        for (int i = 0; i < 2; i++) h.Run(RoundScript.Strike(h, true));
+        for (int i = 0; i < 3; i++) h.Run(RoundScript.Strike(h, false));
+        h.Run("wait 0.8");
+        Assert.Equal(GameState.GAMEPLAY_RESULT, h.Game.state);
         Assert.Equal(-1, h.LineIndex("New State: GAMEPLAY_CONTINUE", before));
+        // a new best: the card's celebration first, then the board over it
+        Assert.True(h.Game.IsNewBest);
+        Assert.Equal("none", h.Dump().GetProperty("panel").GetString());
+        h.Run("wait 2.5");
+        Assert.Equal("daily_panel", h.Dump().GetProperty("panel").GetString());
+        Assert.DoesNotContain(h.Game.gameUI.result_confetti, c => c.IsPlaying);
+        h.Run("tap daily_close\nwait 0.2");
         Assert.Equal(0, (int)h.Game.currentLives);
         h.Run("key Escape\nwait 0.6");
         Assert.Equal(GameState.MENU, h.Game.state);

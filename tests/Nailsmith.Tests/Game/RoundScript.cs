@@ -44,6 +44,8 @@ static class RoundScript
         h.Run("wait 0.8");
         if (h.Game.state == GameState.RATING) h.Run("key Escape\nwait 0.6");
         Assert.Equal(GameState.GAMEPLAY_RESULT, h.Game.state);
+        // a new best's confetti flies first
+        if (h.Game.IsNewBest) h.Run("wait 2.5");
         Assert.Equal("daily_panel", h.Dump().GetProperty("panel").GetString());
         h.Run("tap daily_close\nwait 0.2");
         return h.Game.currentScore;
