@@ -95,7 +95,9 @@ public sealed partial class GameController
             return;
         }
         if (player == null || ScreenFade.FADE_ACTIVE || state is not (GameState.GAMEPLAY or GameState.GAMEPLAY_CONTINUE)) return;
-        if (player.BackPressed || player.Overrun) SetGameState(GameState.MENU);
+        // the player's own touch reaches nothing while watching, but the back control still takes them back
+        bool backTouched = player.PressedAt is { } at && World.Ui.RaycastGraphic(at)?.SceneObject == gameUI.topBackBtn.SceneObject;
+        if (player.BackPressed || backTouched || player.Overrun) SetGameState(GameState.MENU);
     }
 
     /// <summary>

@@ -30,6 +30,9 @@ public sealed partial class GameController
         roundSeed = nextRoundSeed ?? World.Random.Range(0, int.MaxValue);
         nextRoundSeed = null;
         World.Random.Reseed(roundSeed);
+        // the round's own effects with numbers of their own start from the round too, so a replay shows them alike
+        hammer!.golden?.glints?.Random?.Reseed(unchecked(roundSeed * 31 + 11));
+        gameUI.gameplay_streakBurst?.Random?.Reseed(unchecked(roundSeed * 31 + 3));
         tutorialRound = Progression.PlayerManager.playerData.show_tutorial == 1;
         TapeRound();
     }

@@ -26,6 +26,9 @@ public sealed class ReplayPlayer : IFrameTape
     /// <summary>The player pressed back while watching.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>Where the player's own finger went down this frame, if it did: on the back control it ends the watching.</summary>
+    public Vector2? PressedAt { get; private set; }
+
     /// <summary>A frame came after the last recorded one: the recording ended before the round did.</summary>
     public bool Overrun { get; private set; }
 
@@ -36,6 +39,9 @@ public sealed class ReplayPlayer : IFrameTape
     public void Input(InputState input)
     {
         if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace) || input.GetButtonDown(PadButton.East)) BackPressed = true;
+        PressedAt = null;
+        for (int i = 0; i < input.TouchCount; i++)
+            if (input.GetTouch(i).Phase == TouchPhase.Began) PressedAt = input.GetTouch(i).Position;
         if (reader.Finished)
         {
             Overrun = true;

@@ -90,6 +90,12 @@ public class RoundReplayTests
         Assert.False(h.Game.Watching);
         Assert.True(h.Game.LastWatch!.Value.Stopped);
         Assert.Equal(GameState.MENU, h.Game.state);
+
+        // the back control, touched, ends it too
+        h.Game.WatchReplay(replay);
+        h.Run("wait 1\ntap topBackBtn\nwait 0.8");
+        Assert.False(h.Game.Watching);
+        Assert.Equal(GameState.MENU, h.Game.state);
     }
 
     [Fact]
