@@ -27,6 +27,10 @@ public sealed class DailyPanel : Panel
     /// <summary>One line under today's score: whether the try just played counted, or when the next row comes.</summary>
     public Label note = null!;
     public DailyBoard? board;
+    /// <summary>Shown while today's counted round keeps its replay.</summary>
+    public Button watch = null!, save = null!;
+    /// <summary>Asked whether a day's counted round keeps its replay; none, none is offered.</summary>
+    public Func<DateOnly, bool>? hasReplay;
     public Sprite[] hammers = Array.Empty<Sprite>();
 
     /// <summary>What a past day without a counted challenge shows, in the muted ink of the headings.</summary>
@@ -41,6 +45,9 @@ public sealed class DailyPanel : Panel
         todayScore.SceneObject.SetActive(counted != null);
         notPlayed.SetActive(counted == null);
         if (counted != null) todayScore.Text = counted.Score.ToString(CultureInfo.InvariantCulture);
+        bool kept = counted != null && (hasReplay?.Invoke(today) ?? false);
+        watch.SceneObject.SetActive(kept);
+        save.SceneObject.SetActive(kept);
 
         var loc = World.Localization;
         note.Text = board.Latest is { } latest && latest.Day == today

@@ -4,6 +4,8 @@ using Nailsmith.App;
 using Nailsmith.Presentation;
 using Nailsmith.Progression;
 
+using Nailsmith.Replays;
+
 namespace Nailsmith.Game;
 
 // the day's challenge: the same row for everyone that day (UTC), no continue, a board of its own
@@ -55,7 +57,13 @@ public sealed partial class GameController
     GameState FinishedRoundState() => PlayerManager.playerData.games_count == 3 ? GameState.RATING : GameState.GAMEPLAY_RESULT;
 
     /// <summary>The challenge's board takes a finished challenge, counting it only if it is its day's first.</summary>
-    void RecordDailyRound() => dailyBoard!.Record(challengeDay, currentScore, PlayerManager.playerData.selected_hammer);
+    /// <summary>The day's first finished challenge counts, and its replay is kept beside it for the week the board shows.</summary>
+    void RecordDailyRound()
+    {
+        if (dailyBoard!.Record(challengeDay, currentScore, PlayerManager.playerData.selected_hammer) && LastRound is { } last)
+            Replays.Keep(ReplayStore.NameOf(challengeDay), last.Text);
+        Replays.KeepOnly(ReplayStore.DailyPrefix, dailyBoard.Days.Select(d => ReplayStore.NameOf(d.Day)));
+    }
 
     /// <summary>
     /// A challenge's result shows its board once, so the player sees at once where the round stands; a new best has

@@ -128,7 +128,7 @@ public sealed partial class GameController
     void KeepReplayOf(LeaderboardEntry? entry)
     {
         if (entry != null && LastRound is { } last) Replays.Keep(ReplayStore.NameOf(entry), last.Text);
-        Replays.KeepOnly(leaderboard!.Rounds);
+        Replays.KeepOnly(ReplayStore.RoundPrefix, leaderboard!.Rounds.Select(ReplayStore.NameOf));
     }
 
     void StopWatching()
@@ -159,35 +159,58 @@ public sealed partial class GameController
             panel.rows[i].watch.OnClick.AddListener(() => WatchRow(row));
             panel.rows[i].save.OnClick.AddListener(() => SaveRow(row));
         }
+        BindDailyReplay();
     }
 
     void WatchRow(int row)
     {
         if (row >= leaderboard!.Rounds.Count) return;
+        WatchKept(ReplayStore.NameOf(leaderboard.Rounds[row]), gameUI.leaderboard_panel);
+    }
+
+    void SaveRow(int row)
+    {
+        if (row >= leaderboard!.Rounds.Count) return;
+        var entry = leaderboard.Rounds[row];
+        var label = entry.Date.ToLocalTime().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + "-score-" + Int(entry.Score);
+        SaveKept(ReplayStore.NameOf(entry), label, gameUI.leaderboard_panel.status);
+    }
+
+    /// <summary>The challenge board's watch and save controls: today's counted round.</summary>
+    void BindDailyReplay()
+    {
+        var panel = gameUI.daily_panel;
+        panel.hasReplay = day => Replays.Has(ReplayStore.NameOf(day));
+        gameUI.daily_watch.OnClick.AddListener(() => WatchKept(ReplayStore.NameOf(App.TimeUtils.UtcToday), panel));
+        gameUI.daily_save.OnClick.AddListener(() =>
+        {
+            var day = App.TimeUtils.UtcToday;
+            SaveKept(ReplayStore.NameOf(day), "daily-" + day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), panel.note);
+        });
+    }
+
+    void WatchKept(string name, Panel shownOn)
+    {
         Click();
-        var replay = Replays.Load(ReplayStore.NameOf(leaderboard.Rounds[row]));
+        var replay = Replays.Load(name);
         if (replay == null)
         {
-            // damaged since the panel opened: set aside now, and the row offers it no more
-            gameUI.leaderboard_panel.Opening();
+            // damaged since the panel opened: set aside now, and the panel offers it no more
+            shownOn.Opening();
             return;
         }
         panels.Close();
         WatchReplay(replay);
     }
 
-    /// <summary>Writes the row's replay as one file into the player's documents folder and says where.</summary>
-    void SaveRow(int row)
+    /// <summary>Writes a kept replay as one file into the player's documents folder and says where on <paramref name="status"/>.</summary>
+    void SaveKept(string name, string label, Engine.UI.Label status)
     {
-        if (row >= leaderboard!.Rounds.Count) return;
         Click();
-        var entry = leaderboard.Rounds[row];
-        var status = gameUI.leaderboard_panel.status;
         try
         {
-            var text = File.ReadAllBytes(Replays.PathOf(ReplayStore.NameOf(entry)));
-            var name = "nailsmith-" + entry.Date.ToLocalTime().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + "-score-" + Int(entry.Score) + ReplayFile.Extension;
-            var path = Path.Combine(World.DocumentsFolder(), name);
+            var text = File.ReadAllBytes(Replays.PathOf(name));
+            var path = Path.Combine(World.DocumentsFolder(), "nailsmith-" + label + ReplayFile.Extension);
             Engine.Storage.AtomicFile.Write(path, text, backupPath: null);
             World.Log.Info("Replay saved to " + path);
             status.Text = World.Localization.Get("REPLAY_SAVED").Replace("{0}", path);

@@ -137,6 +137,8 @@ public sealed class GameUI
     public DailyPanel daily_panel = null!;
     public Button daily_close = null!;
     public Button daily_play = null!;
+    public Button daily_watch = null!;
+    public Button daily_save = null!;
     public PrivacyPanel privacy_panel = null!;
     public Button privacy_networkPage = null!;
     public Button privacy_withdraw = null!;

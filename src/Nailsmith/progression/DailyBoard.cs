@@ -36,6 +36,9 @@ public sealed class DailyBoard : Component
 
     static readonly Comparison<DailyEntry> NewestFirst = (a, b) => b.Day.CompareTo(a.Day);
 
+    /// <summary>The counted challenges kept, newest first.</summary>
+    public IReadOnlyList<DailyEntry> Days => days;
+
     /// <summary>The counted challenge of that day, if there is one.</summary>
     public DailyEntry? Of(DateOnly day) => days.Find(d => d.Day == day);
 

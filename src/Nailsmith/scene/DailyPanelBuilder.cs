@@ -32,6 +32,11 @@ public static class DailyPanelBuilder
         panel.todayDate = ui.Label("daily_todayDate", card, "", 34, UiFactory.Center, new Vector2(0, 422), new Vector2(600, 50), LeaderboardPanelBuilder.Muted,
             outline: false, weight: FontWeight.SemiBold);
         panel.todayScore = ui.Label("daily_todayScore", card, "", 150, UiFactory.Center, new Vector2(0, 300), new Vector2(700, 180), UiFactory.Ink, outline: false);
+        // today's counted round: watch it again, or keep it as a file to send
+        g.daily_watch = ui.IconButton("daily_watch", card, ButtonColor.Green, Icon.Play, UiFactory.Center, new Vector2(290, 300), 88);
+        g.daily_save = ui.IconButton("daily_save", card, ButtonColor.Blue, Icon.Save, UiFactory.Center, new Vector2(390, 300), 88);
+        panel.watch = g.daily_watch;
+        panel.save = g.daily_save;
         var notPlayed = ui.Layer("daily_notPlayed", card);
         ui.TermLabel("daily_notPlayed_text", notPlayed, "DAILY_NOT_PLAYED", 64, UiFactory.Center, new Vector2(0, 300), new Vector2(860, 100), UiFactory.Ink,
             outline: false);

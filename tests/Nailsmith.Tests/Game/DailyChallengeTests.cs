@@ -170,13 +170,15 @@ public class DailyChallengeTests
         RoundScript.PlayDailyToResult(h, 0);
         h.Run("key Escape\nwait 0.6");
 
-        // played: the control opens the board, whose focus starts on its close control; play again is next
+        // played: the control opens the board, whose focus starts on its close control; today's replay, then play again
         // back was a key: the menu shows the focus on play at once
         Assert.Equal("mainMenu_play", Focused(h));
         h.Run("keydown Shift\nkey Tab\nkey Tab\nkeyup Shift\nkey Enter\nwait 0.2");
         Assert.Equal("daily_panel", h.Dump().GetProperty("panel").GetString());
         Assert.Equal("daily_close", Focused(h));
         h.Run("key Tab");
+        Assert.Equal("daily_watch", Focused(h));
+        h.Run("key Tab\nkey Tab");
         Assert.Equal("daily_play", Focused(h));
         h.Run("key Enter\nwait 0.6");
         Assert.Equal(GameState.GAMEPLAY, h.Game.state);
@@ -229,5 +231,34 @@ public class DailyChallengeTests
             Assert.Equal(daily, h.Game.dailyBoard!.Played(Day));
         }
         Assert.Equal([(0, 3, 0, "RATING"), (0, 3, 0, "RATING")], records);
+    }
+}
+
+public class DailyReplayTests
+{
+    [Fact]
+    public void TheDaysCountedChallengeKeepsItsReplayToWatchAndToSend()
+    {
+        using var h = DailyChallengeTests.OnMenuOn(DailyChallengeTests.Day);
+        int score = RoundScript.PlayDailyToResult(h, 2);
+        var name = Nailsmith.Replays.ReplayStore.NameOf(DailyChallengeTests.Day);
+        Assert.True(h.Game.Replays.Has(name));
+        Assert.Equal(RoundMode.Daily, Nailsmith.Replays.ReplayFile.Read(h.Game.Replays.PathOf(name)).Mode);
+
+        // a later try of the same day does not take the counted round's place
+        var kept = File.ReadAllText(h.Game.Replays.PathOf(name));
+        RoundScript.PlayDailyToResult(h, 0, "result_restart");
+        Assert.Equal(kept, File.ReadAllText(h.Game.Replays.PathOf(name)));
+        h.Run("tap result_leaderboards\nwait 0.2");
+
+        using var docs = new Nailsmith.Tests.Storage.TempFolder();
+        h.World.DocumentsFolder = () => docs.Path;
+        h.Run("tap daily_save\nwait 0.2");
+        var saved = Assert.Single(Directory.GetFiles(docs.Path, "*.replay"));
+        Assert.Equal(kept, File.ReadAllText(saved));
+        h.Run("tap daily_watch\nwait 0.6");
+        Assert.True(h.Game.Watching);
+        for (int i = 0; i < 20000 && h.Game.Watching; i++) h.Frames(1);
+        Assert.Equal(score, h.Game.LastWatch!.Value.Score);
     }
 }
