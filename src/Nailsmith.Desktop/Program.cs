@@ -139,6 +139,9 @@ public static class Program
         }
         if (!folderLock.Held) log.Warning("Data folder cannot be locked for this run: " + folderLock.Problem);
         TimeUtils.OffsetMillis = options.ClockOffsetMs;
+        // a scripted run is the same run every time; a game played by hand deals other rows at every start
+        if (!options.SeedGiven && options.ScriptPath == null) options = options.WithSeed(Random.Shared.Next());
+        log.Info("Seed: " + options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         return options.Headless
             ? RunHeadless(options, screen, script, settings, log, opener, dataDir)

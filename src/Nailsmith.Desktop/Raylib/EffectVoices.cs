@@ -23,7 +23,7 @@ sealed unsafe class EffectVoices : IDisposable
     // the clips each source has played, so its mute and stop reach tails still ringing
     readonly Dictionary<int, HashSet<Voices>> bySource = new();
 
-    public void Play(int source, AudioClip clip, short[] pcm, float volume)
+    public void Play(int source, AudioClip clip, short[] pcm, float volume, float pitch)
     {
         var v = VoicesOf(clip, pcm);
         int k = v.Next;
@@ -32,12 +32,15 @@ sealed unsafe class EffectVoices : IDisposable
         if (!bySource.TryGetValue(source, out var set)) bySource[source] = set = new HashSet<Voices>();
         set.Add(v);
         SetSoundVolume(v.Sound[k], volume);
+        SetSoundPitch(v.Sound[k], pitch);
         PlaySound(v.Sound[k]);
     }
 
     public void Stop(int source) => ForEachVoice(source, StopSound);
 
     public void SetVolume(int source, float volume) => ForEachVoice(source, s => SetSoundVolume(s, volume));
+
+    public void SetPitch(int source, float pitch) => ForEachVoice(source, s => SetSoundPitch(s, pitch));
 
     void ForEachVoice(int source, Action<Sound> act)
     {

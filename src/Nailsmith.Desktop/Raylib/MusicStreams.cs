@@ -39,7 +39,7 @@ sealed unsafe class MusicStreams : IDisposable
     public bool Streaming { get; private set; }
 
     /// <summary>Starts the loop for a source at the given frame, on the source's own stream.</summary>
-    public void Play(int source, AudioClip clip, int startFrame, float volume)
+    public void Play(int source, AudioClip clip, int startFrame, float volume, float pitch)
     {
         var slot = SlotOf(source, clip.Channels, clip.SampleRate);
         if (slot == null) return;
@@ -62,6 +62,7 @@ sealed unsafe class MusicStreams : IDisposable
             Streaming = true;
         }
         SetAudioStreamVolume(slot.Stream, volume);
+        SetAudioStreamPitch(slot.Stream, pitch);
         PlayAudioStream(slot.Stream);
     }
 
@@ -95,6 +96,11 @@ sealed unsafe class MusicStreams : IDisposable
     public void SetVolume(int source, float volume)
     {
         if (Find(source) is { } slot) SetAudioStreamVolume(slot.Stream, volume);
+    }
+
+    public void SetPitch(int source, float pitch)
+    {
+        if (Find(source) is { } slot) SetAudioStreamPitch(slot.Stream, pitch);
     }
 
     Slot? Find(int source) => source < slotOfSource.Length && slotOfSource[source] >= 0 ? slots[slotOfSource[source]] : null;

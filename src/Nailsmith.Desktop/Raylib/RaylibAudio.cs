@@ -116,7 +116,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     static void Execute(Command command, EffectVoices effects, MusicStreams music, List<Command> waiting)
     {
         var c = command.Change;
-        if (c.Kind != AudioChangeKind.Volume) waiting.RemoveAll(w => w.Change.Source == c.Source);
+        if (c.Kind is AudioChangeKind.Play or AudioChangeKind.Stop) waiting.RemoveAll(w => w.Change.Source == c.Source);
         switch (c.Kind)
         {
             case AudioChangeKind.Play when c.Clip == null:
@@ -127,7 +127,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
                 break;
             case AudioChangeKind.Play:
                 // an effect whose clip is not made yet is skipped: heard late it would be wrong
-                if (c.Clip.Samples is { } pcm) effects.Play(c.Source, c.Clip, pcm, c.Volume);
+                if (c.Clip.Samples is { } pcm) effects.Play(c.Source, c.Clip, pcm, c.Volume, c.Pitch);
                 break;
             case AudioChangeKind.Stop:
                 music.Stop(c.Source);
@@ -140,6 +140,13 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
                     if (waiting[i].Change.Source == c.Source)
                         waiting[i] = waiting[i] with { Change = waiting[i].Change with { Volume = c.Volume } };
                 break;
+            case AudioChangeKind.Pitch:
+                music.SetPitch(c.Source, c.Pitch);
+                effects.SetPitch(c.Source, c.Pitch);
+                for (int i = 0; i < waiting.Count; i++)
+                    if (waiting[i].Change.Source == c.Source)
+                        waiting[i] = waiting[i] with { Change = waiting[i].Change with { Pitch = c.Pitch } };
+                break;
         }
     }
 
@@ -147,7 +154,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         var clip = c.Clip!;
         int frame = (int)(c.StartAt * clip.SampleRate) % clip.Frames;
-        music.Play(c.Source, clip, frame, c.Volume);
+        music.Play(c.Source, clip, frame, c.Volume, c.Pitch);
     }
 
     public void Dispose()

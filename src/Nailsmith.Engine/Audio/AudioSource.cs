@@ -11,6 +11,8 @@ public sealed class AudioSource : Component
 {
     public AudioClip? Clip { get; set; }
     public float Volume { get; set; } = 1f;
+    /// <summary>Playback rate: 2 plays an octave higher in half the time, as a device plays a sound faster.</summary>
+    public float Pitch { get; set; } = 1f;
     public bool Loop { get; set; }
     /// <summary>Silences the source while it keeps playing.</summary>
     public bool Mute { get; set; }
@@ -44,7 +46,7 @@ public sealed class AudioSource : Component
     internal void Advance(float dt)
     {
         if (!IsPlaying || Clip == null) return;
-        Time += dt;
+        Time += dt * Pitch;
         float length = Clip.Length;
         if (Time < length) return;
         if (Loop) Time %= length;

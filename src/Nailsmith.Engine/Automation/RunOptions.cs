@@ -11,6 +11,8 @@ public sealed class RunOptions
     public bool Version { get; private set; }
     public string? DataDir { get; private set; }
     public int Seed { get; private set; }
+    /// <summary>Whether --seed was given; a played game without it (and without a script) starts from a fresh one.</summary>
+    public bool SeedGiven { get; private set; }
     public float? Dt { get; private set; }
     const float MinDt = 0.0001f;
     public string? SettingsPath { get; private set; }
@@ -39,7 +41,7 @@ public sealed class RunOptions
 
           --headless         run without a window (needs --script); fixed clock, as fast as the machine allows
           --data-dir DIR     where progress is kept (default $XDG_DATA_HOME/nailsmith or ~/.local/share/nailsmith; %APPDATA%\Nailsmith on Windows)
-          --seed N           seed of the game's random numbers (default 0)
+          --seed N           seed of the game's random numbers (default 0 for a script, else a fresh one, logged)
           --dt SECONDS       fixed time step of every frame (headless default 1/60)
           --settings FILE    per-deployment settings (default settings.json beside the program, or $NAILSMITH_SETTINGS)
           --script FILE      replay timed input from FILE; the run ends at its end
@@ -57,6 +59,15 @@ public sealed class RunOptions
           --version          print the game's version and exit
           --help             print this text and exit
         """;
+
+    /// <summary>The same options with another seed, as if it had been given.</summary>
+    public RunOptions WithSeed(int seed)
+    {
+        var copy = (RunOptions)MemberwiseClone();
+        copy.Seed = seed;
+        copy.SeedGiven = true;
+        return copy;
+    }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on a bad one.</summary>
     public static RunOptions Parse(IReadOnlyList<string> args)
@@ -84,6 +95,7 @@ public sealed class RunOptions
                 case "--seed":
                     o.Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)
                         ? s : throw new ArgumentException("--seed needs an integer");
+                    o.SeedGiven = true;
                     break;
                 case "--dt":
                     o.Dt = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d >= MinDt && d < 10

@@ -54,7 +54,8 @@ public sealed class InputTapeReader
     }
 
     /// <summary>Lays the frame's input into <paramref name="input"/> in place of what was polled, and moves on.</summary>
-    public void Apply(InputState input)
+    /// <param name="scale">from the recorded screen's pixels to this one's (1, 1 on the same screen: exactly as recorded)</param>
+    public void Apply(InputState input, Vector2 scale)
     {
         var s = state;
         touches.Clear();
@@ -91,9 +92,9 @@ public sealed class InputTapeReader
             }
         }
         input.ClearFrame();
-        foreach (var t in touches) input.AddTouch(t);
+        foreach (var t in touches) input.AddTouch(t with { Position = t.Position * scale });
         s.SetTouches(touches);
-        input.PointerPosition = s.Pointer;
+        input.PointerPosition = s.Pointer * scale;
         input.WheelSteps = wheel;
         foreach (var k in s.Keys) input.SetKey(k, true);
         foreach (var b in s.Buttons) input.SetButton(b, true);

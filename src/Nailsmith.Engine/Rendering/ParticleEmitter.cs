@@ -38,6 +38,12 @@ public sealed class ParticleEmitter : Component
     /// <summary>Most particles alive at once; read at the first burst or <see cref="Reserve"/>. Extra particles are dropped.</summary>
     public int Capacity { get; set; } = 128;
 
+    /// <summary>
+    /// The numbers the bursts are drawn from; none, the world's. An effect that must not move a seeded run's
+    /// later draws (which nail comes next) brings its own.
+    /// </summary>
+    public GameRandom? Random { get; set; }
+
     public int AliveCount { get; private set; }
     public bool IsPlaying => AliveCount > 0;
 
@@ -51,7 +57,7 @@ public sealed class ParticleEmitter : Component
         var particles = this.particles!;
         var rect = SceneObject.GetComponent<UI.RectTransform>();
         var origin = rect != null ? new Vector3(rect.CanvasCenter, 0) : SceneObject.Position;
-        var random = World.Random;
+        var random = Random ?? World.Random;
         float baseAngle = MathF.Atan2(Direction.Y, Direction.X);
         float halfCone = ConeAngle * 0.5f * (MathF.PI / 180f);
         var time = World.Time;

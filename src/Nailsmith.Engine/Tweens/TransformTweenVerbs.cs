@@ -28,6 +28,11 @@ public static partial class TweenVerbs
         so.World.Tweens.Add(new PathTween(so.World.Tweens, so, "punchScale", () => so.LocalScale, v => so.LocalScale = v,
             OffsetPath.Punch(punch, duration, vibrato, elasticity), duration));
 
+    /// <summary>Kicks the world position out by the punch and lets it spring back to where it was.</summary>
+    public static Tween TweenPunchPosition(this SceneObject so, Vector3 punch, float duration, int vibrato, float elasticity) =>
+        so.World.Tweens.Add(new PathTween(so.World.Tweens, so, "punchPosition", () => so.Position, v => so.Position = v,
+            OffsetPath.Punch(punch, duration, vibrato, elasticity), duration));
+
     /// <summary>Shakes the world position in XY and ends where it began; draws from the world's seeded random.</summary>
     public static Tween TweenShakePosition(this SceneObject so, float duration, float strength, int vibrato, float randomness, bool fadeOut) =>
         so.World.Tweens.Add(new PathTween(so.World.Tweens, so, "shakePosition", () => so.Position, v => so.Position = v,

@@ -28,6 +28,13 @@ public sealed class LocalizedText : Component
         return t;
     }
 
+    /// <summary>Shows another term from now on, in this language and the next.</summary>
+    public void Show(string term)
+    {
+        Term = term;
+        Write();
+    }
+
     /// <summary>The text the label shows for the current language.</summary>
     public string Text
     {

@@ -23,6 +23,18 @@ public static class TimeUtils
     /// <summary>Local date and time as whole milliseconds since 0001-01-01 00:00:00.</summary>
     public static long CurrentTimeMillis => SaturatingAdd(Clock(), OffsetMillis);
 
+    /// <summary>The date in UTC at the game's clock: the day whose challenge is played now.</summary>
+    public static DateOnly UtcToday
+    {
+        get
+        {
+            // an offset far beyond the calendar reads as its first or last day
+            long ms = Math.Clamp(CurrentTimeMillis, 0, DateTime.MaxValue.Ticks / TimeSpan.TicksPerMillisecond);
+            var local = new DateTime(ms * TimeSpan.TicksPerMillisecond, DateTimeKind.Local);
+            return DateOnly.FromDateTime(local.ToUniversalTime());
+        }
+    }
+
     /// <summary>Saturates instead of wrapping, so an edited start time far in the past or future stays far.</summary>
     public static long ElapsedTimeInMillis(long startTimeMillis) => SaturatingSubtract(CurrentTimeMillis, startTimeMillis);
 

@@ -20,6 +20,7 @@ public static class ArtExport
         samples.Add(ui.Heart(96));
         samples.Add(ui.Checkbox(90));
         samples.Add(ui.Tick(90));
+        samples.Add(ui.Done(90));
         samples.Add(ui.GaugeBack(250));
         samples.Add(ui.GaugeRing(210));
         samples.Add(ui.GaugeDisc(210));

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Nailsmith.Art;
 
-/// <summary>Small round pictures: the coin, the life heart, the tick box and its tick.</summary>
+/// <summary>Small round pictures: the coin, the life heart, the tick box and its tick, the done badge.</summary>
 internal static class BadgePainter
 {
     public static void Coin(SKCanvas c, int size)
@@ -112,5 +112,26 @@ internal static class BadgePainter
         c.Translate(-s * 0.012f, -s * 0.022f);
         c.DrawPath(tick, paint);
         c.Restore();
+    }
+
+    /// <summary>A green disc with a white tick: something of the day is done.</summary>
+    public static void Done(SKCanvas c, int size)
+    {
+        float s = size, cx = s / 2, cy = s / 2, r = s * 0.42f;
+        using var disc = Shapes.Circle(new SKPoint(cx, cy), r);
+        Shade.Shadow(c, disc, 0, s * 0.04f, s * 0.035f, SKColors.Black.WithAlpha(90));
+        Shade.Fill(c, disc, new SKPoint(0, cy - r), new SKPoint(0, cy + r), (0f, Palette.Hex("#7BD688")), (0.55f, Palette.Hex("#5CC46A")), (1f, Palette.Hex("#378A43")));
+        Shade.Stroke(c, disc, SKColors.White, MathF.Max(2f, s * 0.07f));
+        using var b = new SKPathBuilder();
+        b.MoveTo(s * 0.31f, s * 0.51f);
+        b.LineTo(s * 0.45f, s * 0.64f);
+        b.LineTo(s * 0.7f, s * 0.37f);
+        using var tick = b.Detach();
+        using var paint = new SKPaint
+        {
+            Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = s * 0.11f,
+            StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+        };
+        c.DrawPath(tick, paint);
     }
 }

@@ -27,7 +27,8 @@ internal static class ButtonPainter
         var body = Body(size, size);
         float lip = Lip(size);
         var face = Raised(c, color, body, lip, 0.26f);
-        float s = face.Height * 0.56f;
+        // a calendar carries the day's number on its page, so it takes more of the face
+        float s = face.Height * (icon == Icon.Calendar ? 0.72f : 0.56f);
         var box = SKRect.Create(face.MidX - s / 2, face.MidY - s / 2, s, s);
         IconPainter.Draw(c, icon, box, SKColors.White);
     }

@@ -55,6 +55,7 @@ internal static class IconPainter
             case Icon.Hammer: Hammer(c, fill); break;
             case Icon.Gift: Gift(c, fill, stroke, knockout); break;
             case Icon.Video: Video(c, fill); break;
+            case Icon.Calendar: Calendar(c, fill, knockout); break;
             case Icon.Save:
                 // an arrow down into a tray: kept as a file
                 Lines(c, stroke, 0.15f, new(0.5f, 0.16f), new(0.5f, 0.58f));
@@ -86,6 +87,25 @@ internal static class IconPainter
         c.DrawPath(play, cut);
         using var edge = new SKPaint { BlendMode = SKBlendMode.Clear, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.06f, StrokeJoin = SKStrokeJoin.Round };
         c.DrawPath(play, edge);
+    }
+
+    /// <summary>A page of a wall calendar, a band at its top and two rings through it; a caller may write a day's number on the page.</summary>
+    static void Calendar(SKCanvas c, SKPaint fill, SKPaint knockout)
+    {
+        using var page = Shapes.RoundRect(new SKRect(0.02f, 0.1f, 0.98f, 0.98f), 0.13f);
+        c.DrawPath(page, fill);
+        knockout.StrokeCap = SKStrokeCap.Butt;
+        knockout.StrokeWidth = 0.045f;
+        c.DrawLine(0.02f, 0.31f, 0.98f, 0.31f, knockout);
+        // each ring stands in a gap cut round it
+        knockout.StrokeCap = SKStrokeCap.Round;
+        knockout.StrokeWidth = 0.19f;
+        using var ring = new SKPaint { Color = fill.Color, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.085f, StrokeCap = SKStrokeCap.Round };
+        foreach (float x in new[] { 0.29f, 0.71f })
+        {
+            c.DrawLine(x, 0.07f, x, 0.18f, knockout);
+            c.DrawLine(x, 0.04f, x, 0.18f, ring);
+        }
     }
 
     /// <summary>A filled polygon with its corners rounded by a stroke of the same colour.</summary>

@@ -86,6 +86,7 @@ public sealed class UiArt
     public Sprite Heart(int size) => Square("heart", size, BadgePainter.Heart);
     public Sprite Checkbox(int size) => Square("checkbox", size, BadgePainter.Checkbox);
     public Sprite Tick(int size) => Square("tick", size, BadgePainter.Tick);
+    public Sprite Done(int size) => Square("done", size, BadgePainter.Done);
     public Sprite GaugeBack(int size) => Square("gauge_back", size, GaugePainter.Back);
     /// <summary>Dashed ring whose outer edge is the picture's edge; transparent inside.</summary>
     public Sprite GaugeRing(int size) => Square("gauge_ring", size, GaugePainter.Ring);
@@ -102,6 +103,14 @@ public sealed class UiArt
     public Sprite Chevron(int size, bool right) => Square(right ? "chevron_right" : "chevron_left", size, (c, n) => CollectionPainter.Chevron(c, n, right));
     public Sprite PageDot(int size, bool on) => Square(on ? "page_dot_on" : "page_dot_off", size, (c, n) => CollectionPainter.Dot(c, n, on));
     public Sprite Sparkle(int size) => Square("sparkle", size, CollectionPainter.Sparkle);
+    /// <summary>A white slip of paper, twice as wide as high, tinted by whoever throws it.</summary>
+    public Sprite Confetti(int width) =>
+        Get(new Key("confetti", width, width / 2), $"confetti_{width}", c =>
+        {
+            using var path = Shapes.RoundRect(new SKRect(1, 1, width - 1, width / 2 - 1), width * 0.08f);
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            c.DrawPath(path, paint);
+        });
     /// <summary>A glove pointing up; its fingertip is at <see cref="TutorialFingertip"/>.</summary>
     public Sprite TutorialHand(int size) => Square("tutorial_hand", size, HandPainter.Draw);
 

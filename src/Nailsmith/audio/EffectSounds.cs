@@ -6,6 +6,7 @@ namespace Nailsmith.Audio;
 static class EffectSounds
 {
     public const float ClickLength = 0.07f, SwooshLength = 0.22f, PerfectLength = 0.95f, BadLength = 0.45f, TickLength = 0.08f;
+    public const float GoodLength = 0.35f, BestLength = 1.6f;
 
     /// <summary>A crisp button click: a bright snap with a tiny body.</summary>
     public static float[] Click()
@@ -93,6 +94,45 @@ static class EffectSounds
         Mode(b, 0, 1900, 0.5f, 0.006f);
         Mode(b, 0, 950, 0.4f, 0.01f);
         FadeOut(b, 0.02f);
+        return b;
+    }
+
+    /// <summary>A good blow: two warm wooden notes a fourth apart, a modest cousin of the perfect chime.</summary>
+    public static float[] Good()
+    {
+        var b = new float[Frames(GoodLength)];
+        float[] notes = { 79, 84 }; // G5 C6
+        for (int k = 0; k < notes.Length; k++)
+        {
+            int at = Frames(0.06f * k);
+            float f = Midi(notes[k]), a = 0.55f + 0.15f * k;
+            Mode(b, at, f, a, 0.14f, 0.002f);
+            Mode(b, at, f * 4f, a * 0.18f, 0.03f, 0.001f);
+            Mode(b, at, f * 2.01f, a * 0.12f, 0.06f, 0.002f);
+        }
+        FadeOut(b, 0.04f);
+        return b;
+    }
+
+    /// <summary>A new best: a bright run up two octaves of the major chord, ending on a held, shimmering top.</summary>
+    public static float[] Best()
+    {
+        var b = new float[Frames(BestLength)];
+        var n = new Noise(6);
+        float[] notes = { 72, 76, 79, 84, 88, 91, 96 }; // C5 to C7
+        for (int k = 0; k < notes.Length; k++)
+        {
+            bool top = k == notes.Length - 1;
+            int at = Frames(0.07f * k);
+            float f = Midi(notes[k]), a = 0.35f + 0.06f * k;
+            float decay = top ? 0.7f : 0.3f;
+            Mode(b, at, f, a, decay, 0.001f);
+            Mode(b, at, f * 2f, a * 0.3f, decay * 0.5f, 0.001f);
+            Mode(b, at, f * 3f, a * 0.1f, decay * 0.3f, 0.001f);
+            if (top) Mode(b, at, f * 1.005f, a * 0.6f, decay, 0.001f);
+        }
+        Burst(b, Frames(0.42f), ref n, Biquad.HighPass(7500), 0.15f, 0.4f);
+        FadeOut(b, 0.08f);
         return b;
     }
 }

@@ -26,6 +26,8 @@ public sealed class SoundBank
         Perfect = Effect("perfect", EffectSounds.PerfectLength, EffectSounds.Perfect);
         Bad = Effect("bad", EffectSounds.BadLength, EffectSounds.Bad);
         Tick = Effect("tick", EffectSounds.TickLength, EffectSounds.Tick);
+        Good = Effect("good", EffectSounds.GoodLength, EffectSounds.Good);
+        Best = Effect("best", EffectSounds.BestLength, EffectSounds.Best);
         MenuMusic = Music("music-menu", MusicLoops.MenuFrames, MusicLoops.Menu);
         GameplayMusic = Music("music-gameplay", MusicLoops.GameplayFrames, MusicLoops.Gameplay);
     }
@@ -37,6 +39,9 @@ public sealed class SoundBank
     public AudioClip Perfect { get; }
     public AudioClip Bad { get; }
     public AudioClip Tick { get; }
+    public AudioClip Good { get; }
+    /// <summary>The result card's chime for a new best score.</summary>
+    public AudioClip Best { get; }
     public AudioClip MenuMusic { get; }
     public AudioClip GameplayMusic { get; }
 

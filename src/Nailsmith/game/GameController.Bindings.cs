@@ -39,7 +39,7 @@ public sealed partial class GameController
                 d().gdprConsent = 1;
                 d().gdprConsentAnswered = 1;
                 PlayerManager.Save();
-                SetGameState(GameState.GAMEPLAY);
+                StartClassicRound();
             }
             else ui.gdpr_toggle.SceneObject.TweenPunchScale(new Vector3(0.1f, 0.1f, 0), 0.15f, 10, 1);
         });
@@ -76,14 +76,19 @@ public sealed partial class GameController
         BindLink(ui.settings_twitter, "twitterUrl");
         BindLink(ui.settings_website, "websiteUrl");
         BindState(ui.settingsBtn, GameState.SETTINGS);
-        BindState(ui.mainMenu_play, GameState.GAMEPLAY);
+        ui.mainMenu_play.OnClick.AddListener(() =>
+        {
+            Click();
+            StartClassicRound();
+        });
+        ui.mainMenu_daily.OnClick.AddListener(OnDailyControl);
         BindLink(ui.mainMenu_fb, "facebookUrl");
         BindLink(ui.mainMenu_insta, "instagramUrl");
         BindState(ui.mainMenu_hammers, GameState.HAMMERS);
         ui.continue_no.OnClick.AddListener(() =>
         {
             Click();
-            SetGameState(d().games_count == 3 ? GameState.RATING : GameState.GAMEPLAY_RESULT);
+            SetGameState(FinishedRoundState());
         });
         BindState(ui.continue_yes, GameState.GAMEPLAY);
         ui.continue_yes_no_ad.OnClick.AddListener(ui.continue_yes.Click);
@@ -93,7 +98,11 @@ public sealed partial class GameController
             ReturnBack();
         });
         BindState(ui.result_settings, GameState.SETTINGS);
-        BindState(ui.result_restart, GameState.GAMEPLAY);
+        ui.result_restart.OnClick.AddListener(() =>
+        {
+            Click();
+            RestartRound();
+        });
         BindRaise(ui.result_fb, ui.settings_facebook);
         BindRaise(ui.result_insta, ui.settings_instagram);
         BindRaise(ui.result_rate, ui.mainMenu_rate);
@@ -115,7 +124,7 @@ public sealed partial class GameController
         BindLanguage();
         // where the keys' focus lands on each screen: its main control, or the one that leaves things as they are
         foreach (var main in new Engine.UI.Selectable[] { ui.gdpr_toggle, ui.mainMenu_play, ui.continue_yes_no_ad, ui.result_restart, ui.settings_sounds,
-                     ui.rating_Button, ui.quit_keepplaying, ui.leaderboard_close, ui.privacy_close, ui.privacy_cancel })
+                     ui.rating_Button, ui.quit_keepplaying, ui.leaderboard_close, ui.daily_close, ui.privacy_close, ui.privacy_cancel })
             main.DefaultFocus = true;
     }
 

@@ -43,5 +43,6 @@ public sealed partial class GameController
         if (PlayerManager.IsLoaded) WriteTopScore();
         WriteScore();
         freeGift!.WriteClaim();
+        WritePreviousBest();
     }
 }

@@ -39,13 +39,25 @@ public sealed partial class GameController
             var img = gameUI.lifeImgs[k];
             img.TweenColor(LifeFlash, 0.2f).SetLoops(3, LoopType.Restart).OnComplete(() => img.Color = LifeLost);
             currentLives -= 1;
-            if (currentLives == 0) continueOfferDelay = Delay.Execute(this, () => SetGameState(GameState.GAMEPLAY_CONTINUE), 0.75f);
+            if (currentLives == 0) continueOfferDelay = Delay.Execute(this, OnLastLifeLost, 0.75f);
         }
         if (currentLives >= 1)
         {
             nailsGenerator!.onCompleteMove = OnNailsMoved;
             nailsGenerator.MoveNails();
         }
+    }
+
+    void OnLastLifeLost()
+    {
+        if (ContinueOffered)
+        {
+            SetGameState(GameState.GAMEPLAY_CONTINUE);
+            return;
+        }
+        // the last strike's block is lifted by the continue screen; with none to wait for, it is lifted here
+        InputManager.BLOCK_INPUT = false;
+        SetGameState(FinishedRoundState());
     }
 
     /// <summary>

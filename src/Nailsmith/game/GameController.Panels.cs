@@ -13,9 +13,20 @@ public sealed partial class GameController
     {
         var ui = gameUI;
         BindPanel(ui.mainMenu_leaderboard, ui.leaderboard_panel);
-        BindPanel(ui.result_leaderboards, ui.leaderboard_panel);
+        // the result's board is the one its round entered
+        ui.result_leaderboards.OnClick.AddListener(() =>
+        {
+            Click();
+            panels.Show(roundMode == RoundMode.Daily ? ui.daily_panel : ui.leaderboard_panel);
+        });
         BindPanel(ui.settings_dataPrivacy, ui.privacy_panel);
         BindClose(ui.leaderboard_close);
+        BindClose(ui.daily_close);
+        ui.daily_play.OnClick.AddListener(() =>
+        {
+            Click();
+            StartDailyChallenge();
+        });
         BindReplayRows();
         BindClose(ui.privacy_close);
         ui.privacy_withdraw.OnClick.AddListener(() =>
@@ -55,13 +66,17 @@ public sealed partial class GameController
         if (!panels.Back()) ReturnBack();
     }
 
-    /// <summary>The result screen enters its round once, however often it is shown.</summary>
+    /// <summary>The result screen enters its round once, however often it is shown: a challenge on its own board.</summary>
     void RecordRound()
     {
         if (roundRecorded) return;
         roundRecorded = true;
-        leaderboard!.Record(currentScore, currentNailsEarned, PlayerManager.playerData.selected_hammer, DateTimeOffset.Now);
-        KeepReplayOf(leaderboard.Latest);
+        if (roundMode == RoundMode.Daily) RecordDailyRound();
+        else
+        {
+            leaderboard!.Record(currentScore, currentNailsEarned, PlayerManager.playerData.selected_hammer, DateTimeOffset.Now);
+            KeepReplayOf(leaderboard.Latest);
+        }
     }
 
     void BindPanel(Engine.UI.Button b, Panel panel) => b.OnClick.AddListener(() =>

@@ -54,6 +54,7 @@ public sealed partial class GameController
         }
         panels.Close();
         leaderboard!.Erase();
+        dailyBoard!.Erase();
         Replays.Erase();
         World.GetService<PrefsStore>().Erase();
         World.GetService<ProtectedPrefs>().EraseKey();

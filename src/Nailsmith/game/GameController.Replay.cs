@@ -39,7 +39,7 @@ public sealed partial class GameController
     /// </summary>
     public void WatchReplay(Replay replay)
     {
-        var next = new ReplayPlayer(replay);
+        var next = new ReplayPlayer(replay, World.Screen);
         if (Watching) StopWatching();
         player = next;
         watching = replay;
@@ -95,7 +95,9 @@ public sealed partial class GameController
             return;
         }
         if (player == null || ScreenFade.FADE_ACTIVE || state is not (GameState.GAMEPLAY or GameState.GAMEPLAY_CONTINUE)) return;
-        if (player.BackPressed || player.Overrun) SetGameState(GameState.MENU);
+        // the player's own touch reaches nothing while watching, but the back control still takes them back
+        bool backTouched = player.PressedAt is { } at && World.Ui.RaycastGraphic(at)?.SceneObject == gameUI.topBackBtn.SceneObject;
+        if (player.BackPressed || backTouched || player.Overrun) SetGameState(GameState.MENU);
     }
 
     /// <summary>
@@ -126,7 +128,7 @@ public sealed partial class GameController
     void KeepReplayOf(LeaderboardEntry? entry)
     {
         if (entry != null && LastRound is { } last) Replays.Keep(ReplayStore.NameOf(entry), last.Text);
-        Replays.KeepOnly(leaderboard!.Rounds);
+        Replays.KeepOnly(ReplayStore.RoundPrefix, leaderboard!.Rounds.Select(ReplayStore.NameOf));
     }
 
     void StopWatching()
@@ -145,55 +147,4 @@ public sealed partial class GameController
     }
 
     static string Int(int v) => v.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Each leaderboard row's watch and save controls, shown while its round's replay is kept.</summary>
-    void BindReplayRows()
-    {
-        var panel = gameUI.leaderboard_panel;
-        panel.hasReplay = entry => Replays.Has(ReplayStore.NameOf(entry));
-        for (int i = 0; i < panel.rows.Length; i++)
-        {
-            int row = i;
-            panel.rows[i].watch.OnClick.AddListener(() => WatchRow(row));
-            panel.rows[i].save.OnClick.AddListener(() => SaveRow(row));
-        }
-    }
-
-    void WatchRow(int row)
-    {
-        if (row >= leaderboard!.Rounds.Count) return;
-        Click();
-        var replay = Replays.Load(ReplayStore.NameOf(leaderboard.Rounds[row]));
-        if (replay == null)
-        {
-            // damaged since the panel opened: set aside now, and the row offers it no more
-            gameUI.leaderboard_panel.Opening();
-            return;
-        }
-        panels.Close();
-        WatchReplay(replay);
-    }
-
-    /// <summary>Writes the row's replay as one file into the player's documents folder and says where.</summary>
-    void SaveRow(int row)
-    {
-        if (row >= leaderboard!.Rounds.Count) return;
-        Click();
-        var entry = leaderboard.Rounds[row];
-        var status = gameUI.leaderboard_panel.status;
-        try
-        {
-            var text = File.ReadAllBytes(Replays.PathOf(ReplayStore.NameOf(entry)));
-            var name = "nailsmith-" + entry.Date.ToLocalTime().ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + "-score-" + Int(entry.Score) + ReplayFile.Extension;
-            var path = Path.Combine(World.DocumentsFolder(), name);
-            Engine.Storage.AtomicFile.Write(path, text, backupPath: null);
-            World.Log.Info("Replay saved to " + path);
-            status.Text = World.Localization.Get("REPLAY_SAVED").Replace("{0}", path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Warning("Replay could not be saved: " + e.Message);
-            status.Text = World.Localization.Get("REPLAY_SAVE_FAILED");
-        }
-    }
 }

@@ -1,3 +1,5 @@
+using Nailsmith.Engine.Core;
+
 namespace Nailsmith.Game;
 
 /// <summary>What a round is played as: the classic game, the day's challenge, or a recorded round watched again.</summary>
@@ -11,6 +13,8 @@ public sealed partial class GameController
 
     /// <summary>What the round being played (or the next one) is played as.</summary>
     public RoundMode roundMode = RoundMode.Classic;
+
+    GameRandom? roundSeeds;
 
     /// <summary>The seed the next round must begin from (a day's challenge, a replay); none, a fresh one is drawn.</summary>
     int? nextRoundSeed;
@@ -27,9 +31,15 @@ public sealed partial class GameController
 
     void BeginRound()
     {
-        roundSeed = nextRoundSeed ?? World.Random.Range(0, int.MaxValue);
+        // the seeds come from a stream of their own: a round reseeds the world's generator, and a day's challenge
+        // reseeds it alike for everyone, so the round after must not be drawn from it
+        roundSeeds ??= new GameRandom(unchecked(World.Seed * 7919 + 17));
+        roundSeed = nextRoundSeed ?? roundSeeds.Range(0, int.MaxValue);
         nextRoundSeed = null;
         World.Random.Reseed(roundSeed);
+        // the round's own effects with numbers of their own start from the round too, so a replay shows them alike
+        hammer!.golden?.glints?.Random?.Reseed(unchecked(roundSeed * 31 + 11));
+        gameUI.gameplay_streakBurst?.Random?.Reseed(unchecked(roundSeed * 31 + 3));
         tutorialRound = Progression.PlayerManager.playerData.show_tutorial == 1;
         TapeRound();
     }

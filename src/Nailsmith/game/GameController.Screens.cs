@@ -55,6 +55,19 @@ public sealed partial class GameController
         so.TweenLocalRotation(new Vector3(0, 0, 5), 0.2f).SetLoops(-1, LoopType.Incremental).SetEase(Ease.Linear);
     }
 
+    /// <summary>Degrees the menu's hammer sways either side of its lean, and the seconds of one swing across.</summary>
+    const float MenuSwayDegrees = 4f, MenuSwaySeconds = 1.8f;
+
+    /// <summary>The menu's hammer idles: a slow sway about the lean the scene gives it.</summary>
+    void SwayMenuHammer()
+    {
+        var so = gameUI.mainMenu_selectedHammer.SceneObject;
+        World.Tweens.Kill(so);
+        float lean = gameUI.mainMenu_hammerLean;
+        so.LocalEulerAngles = new Vector3(0, 0, lean - MenuSwayDegrees);
+        so.TweenLocalRotation(new Vector3(0, 0, lean + MenuSwayDegrees), MenuSwaySeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
     void ShowBackground(Engine.Core.SceneObject layer)
     {
         gameUI.ui_Background.SceneObject.SetActive(true);
@@ -69,8 +82,10 @@ public sealed partial class GameController
         ReloadMenuBottomBtns();
         var d = PlayerManager.playerData;
         WriteTopScore();
+        WriteDailyControl();
         gameUI.mainMenu_selectedHammer.Sprite = gameUI.hammers[d.selected_hammer];
         gameUI.mainMenu_selectedHammer.SetNativeSize();
+        SwayMenuHammer();
         ShowTopPanel(previousState == GameState.NULL ? 0 : 0.15f, 0);
         ShowBackground(gameUI.mainMenu_canvas);
     }
@@ -91,10 +106,13 @@ public sealed partial class GameController
             currentScore = 0;
             currentNailsEarned = 0;
             currentLives = 3;
+            perfectStreak = 0;
+            bestBeforeRound = PlayerManager.playerData.best_score;
             BeginRound();
         }
         WriteScore();
         RefreshLivesIndicator();
+        gameUI.gameplay_dailyBadge.SetActive(roundMode == RoundMode.Daily);
         _ui_gameplay_hitinfo_rt_cache ??= gameUI.gameplay_hitInfo.Rect;
         _ui_gameplay_hitinfo_rt_cache.SceneObject.LocalScale = Vector3.Zero;
         hammer!.ChangeHammer(gameUI.hammers[PlayerManager.playerData.selected_hammer]);
@@ -112,6 +130,7 @@ public sealed partial class GameController
         ShowTopPanel(0.15f, 1);
         gameUI.result_nailscount.Text = ((int)currentNailsEarned).ToString(CultureInfo.InvariantCulture);
         gameUI.result_score.Text = ((int)currentScore).ToString(CultureInfo.InvariantCulture);
+        TitleResult();
         bool doubleOffer = currentNailsEarned > 10;
         gameUI.result_freecoins.SceneObject.Parent!.SetActive(!doubleOffer);
         gameUI.result_doublenails.SceneObject.Parent!.SetActive(doubleOffer);
@@ -121,6 +140,7 @@ public sealed partial class GameController
         KeepFinishedRound();
         ShowBackground(gameUI.result_overlay);
         ReloadMenuBottomBtns();
+        ShowDailyResult();
     }
 
     public void ShowContinueScreen()

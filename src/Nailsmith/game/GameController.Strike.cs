@@ -53,9 +53,11 @@ public sealed partial class GameController
             currentNailsEarned += gain;
             AddAndSaveMoney(gain);
             log.Info("PERFECT HIT: " + Num(0.918367f));
+            CountStreak(true);
             ShowHitInfo(2);
             gs!.PlayPerfectHitSound();
         }
+        if (!perfectHit) CountStreak(false);
         if (f - GOOD_OFFSET < p && p < f + GOOD_OFFSET)
         {
             if (perfectHit) s = 0.918367f;
@@ -73,6 +75,7 @@ public sealed partial class GameController
                     s = 0.89540786f;
                 }
                 ShowHitInfo(1);
+                gs!.PlayGoodHitSound();
             }
             currentScore += gain;
             WriteScore();
@@ -132,6 +135,7 @@ public sealed partial class GameController
         growVerdict ??= () => rt.TweenScale(1.1f, 1f);
         rt.TweenScale(0.5f, 0.25f).OnComplete(growVerdict);
         label.TweenFade(0, 0.5f).SetDelay(0.75f);
+        ShowStreak(hit);
         if (hit != 2) return;
 
         var lp = gameUI.gameplay_coinTarget.SceneObject.LocalPosition + new Vector3(45, 0, 0);
@@ -140,7 +144,7 @@ public sealed partial class GameController
         coinSo.TweenScale(1.45f, 0.15f).SetDelay(0.05f).OnComplete(() =>
             coinSo.TweenScale(1f, 0.1f).OnComplete(() =>
             {
-                coin.TweenAnchorPos(new Vector2(lp.X, lp.Y), 0.45f).SetDelay(0.5f);
+                coin.TweenAnchorPos(new Vector2(lp.X, lp.Y), 0.45f).SetDelay(0.5f).OnComplete(CoinArrived);
                 coinSo.TweenScale(0f, 0.4f).SetDelay(0.65f).OnComplete(() => coinSo.LocalPosition = CoinRestPosition);
             }));
     }

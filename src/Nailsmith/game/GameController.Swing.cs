@@ -22,6 +22,7 @@ public sealed partial class GameController
         World.Tweens.Kill(fc);
         fc.TweenScale(1f, 0.15f);
         if (PlayerManager.playerData.show_tutorial == 1) ShowReleaseHint();
+        StartPullTicks();
     }
 
     void OnSwingDrag(Vector3 position)
@@ -33,6 +34,7 @@ public sealed partial class GameController
         if (currWorldY != startWorldY) hammer!.StopAnimateHammerToRoutine();
         float p = Math.Clamp((lastWorldY - currWorldY) * 0.1f + hammer!.positionNormalized, 0f, GetTopNailPosition());
         hammer.SetHamerNormalizedPosition(p);
+        TickPull(p);
         lastWorldY = currWorldY;
     }
 

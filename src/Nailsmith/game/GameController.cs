@@ -92,6 +92,7 @@ public sealed partial class GameController : Component
         }
         gameUI.optimalForceText.Text = lastOptimalForceText;
         NameTutorialControls();
+        FollowTheDay();
         // the gauge follows the pull only while the finger is down; from the release it shows what was judged
         if (state == GameState.GAMEPLAY && im.bMouseLeftDown && gameUI.force_container.SceneObject.LocalScale.X > 0)
             UpdateForceIndicator();
@@ -139,6 +140,7 @@ public sealed partial class GameController : Component
                 else
                 {
                     roundRecorded = false;
+                    dailyResultShown = false;
                     PlayerManager.playerData.games_count++;
                     PlayerManager.Save();
                 }

@@ -63,6 +63,7 @@ public static class GameDump
             w.WriteNumber("score", (int)g.currentScore);
             w.WriteNumber("nailsEarned", (int)g.currentNailsEarned);
             w.WriteNumber("lives", (int)g.currentLives);
+            w.WriteNumber("streak", g.perfectStreak);
             if (d != null)
             {
                 w.WriteNumber("coins", (int)d.currentMoney);
@@ -99,6 +100,7 @@ public static class GameDump
             w.WriteEndArray();
             WriteScaling(w, g);
             w.WriteString("mode", GameController.ModeName(g.roundMode));
+            w.WriteBoolean("dailyPlayed", g.DailyPlayed);
             w.WriteStartArray("rowHeights");
             foreach (var y in g.nailsGenerator.LaidHeights) w.WriteNumberValue(y);
             w.WriteEndArray();

@@ -39,11 +39,18 @@ public sealed class GameUI
     public Button mainMenu_insta = null!;
     public Label mainMenu_topScore = null!;
     public Image mainMenu_selectedHammer = null!;
+    /// <summary>The menu hammer's rest angle, which its idle sway swings about.</summary>
+    public float mainMenu_hammerLean;
     public Button mainMenu_gift = null!;
     public Button mainMenu_leaderboard = null!;
+    /// <summary>Today's challenge: a calendar showing the day (UTC), ticked once the day's challenge is played.</summary>
+    public Button mainMenu_daily = null!;
+    public Label mainMenu_dailyDay = null!;
+    public SceneObject mainMenu_dailyPlayed = null!;
 
     // gameplay display
     public Label gameplayScoreText = null!;
+    public SceneObject gameplay_dailyBadge = null!;
     public Image[] lifeImgs = Array.Empty<Image>();
     public RectTransform force_container = null!;
     public RectTransform force_max = null!;
@@ -54,6 +61,13 @@ public sealed class GameUI
     /// <summary>The verdict's colour by class: bad, good, perfect.</summary>
     public Color[] gameplay_hitInfoColors = [Color.White, Color.White, Color.White];
     public RectTransform gameplay_gameCoin = null!;
+    /// <summary>The points of a good or perfect blow, rising from the nail; its colours for an ordinary and a golden nail.</summary>
+    public Label gameplay_scorePop = null!;
+    public Color gameplay_scorePopColor = Color.White;
+    public Color gameplay_scorePopGolden = Color.White;
+    /// <summary>The perfect streak under the verdict, and the burst that marks it.</summary>
+    public Label gameplay_streak = null!;
+    public ParticleEmitter gameplay_streakBurst = null!;
     public SceneObject tutorial_overlay = null!;
     public AnimationPlayer tutorial_animator = null!;
     public Image tutorialHandImg1 = null!;
@@ -78,6 +92,10 @@ public sealed class GameUI
     public SceneObject result_overlay = null!;
     public Label result_score = null!;
     public Label result_nailscount = null!;
+    public Label result_title = null!;
+    /// <summary>Under the card when the round set a new best: the best it beat.</summary>
+    public Label result_previousBest = null!;
+    public ParticleEmitter[] result_confetti = Array.Empty<ParticleEmitter>();
     public RectTransform result_rays_glow = null!;
     public Button result_restart = null!;
     public Button result_doublenails = null!;
@@ -116,6 +134,11 @@ public sealed class GameUI
     public LeaderboardPanel leaderboard_panel = null!;
     public SceneObject gameplay_replayBadge = null!;
     public Button leaderboard_close = null!;
+    public DailyPanel daily_panel = null!;
+    public Button daily_close = null!;
+    public Button daily_play = null!;
+    public Button daily_watch = null!;
+    public Button daily_save = null!;
     public PrivacyPanel privacy_panel = null!;
     public Button privacy_networkPage = null!;
     public Button privacy_withdraw = null!;

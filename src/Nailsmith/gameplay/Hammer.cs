@@ -24,6 +24,8 @@ public sealed class Hammer : Component
     public ParticleEmitter? hitParticles;
     /// <summary>Flash, dust and puff of a landing blow.</summary>
     public ImpactEffects? impactEffects;
+    /// <summary>Told of each nail the hammer lands on, so a golden one stops glinting.</summary>
+    public GoldenSparkle? golden;
     public Color normalNailColor = Color.White;
     public Color goldenNailColor = Color.White;
     public SpriteRenderer? sr;
@@ -34,6 +36,10 @@ public sealed class Hammer : Component
     Vector3 tempPos;
     Vector3 tempAngle;
     public bool moveNailWithHammer;
+    /// <summary>How hard the strike under way is: the swing's length from the release to the stop, 0 to 1.</summary>
+    public float blowStrength;
+    /// <summary>The longest swing a strike can make: from fully raised to the deepest stop.</summary>
+    const float LongestSwing = 0.935f;
     RoutineHandle? animateToRoutine;
     RoutineHandle? strikeRoutine;
 
@@ -102,7 +108,7 @@ public sealed class Hammer : Component
         if (moveNailWithHammer)
         {
             int selected = PlayerManager.playerData.selected_hammer;
-            GameController.game!.gs!.PlayRandomHammerSound(selected == 6, selected == 19);
+            GameController.game!.gs!.PlayRandomHammerSound(selected == 6, selected == 19, blowStrength);
             if (GameController.perfectHit && hitParticles != null)
             {
                 hitParticles.StartColor = GameController.goldenNail ? goldenNailColor : normalNailColor;
@@ -110,6 +116,8 @@ public sealed class Hammer : Component
             }
             var game = GameController.game;
             impactEffects?.Land(game.nailsGenerator!.GetCurrentNail().Position, game.lastVerdict);
+            golden?.Struck(game.nailsGenerator!.GetCurrentNail());
+            game.OnBlowLanded(blowStrength);
         }
         SetHamerNormalizedPosition(target);
         moveNailWithHammer = false;
@@ -118,6 +126,7 @@ public sealed class Hammer : Component
     public void MoveHammer(float finalPositionNormalized)
     {
         moveNailWithHammer = true;
+        blowStrength = Math.Clamp((finalPositionNormalized - positionNormalized) / LongestSwing, 0f, 1f);
         strikeRoutine = StartRoutine(Strike(finalPositionNormalized));
     }
 

@@ -66,7 +66,9 @@ public sealed class NailsGenerator : Component
         return result;
     }
 
-    public bool IsCurrentGolden() => NailImage(GetCurrentNail()).Sprite?.Name == GoldenImage;
+    public bool IsCurrentGolden() => IsGolden(GetCurrentNail());
+
+    public bool IsGolden(SceneObject nail) => NailImage(nail).Sprite?.Name == GoldenImage;
 
     static SpriteRenderer NailImage(SceneObject nail) => nail.Children[0].GetComponent<SpriteRenderer>()!;
 
@@ -138,6 +140,9 @@ public sealed class NailsGenerator : Component
         float deltaStep = nailDeltaDistance / steps;
         int counter = 0;
         var game = GameController.game!;
+        // in a view wider than the row can fill, the nail furthest behind is passed on before it leaves the
+        // view, or no nail would come under the hammer
+        float rowReach = nailFinalPosX - (nailList.Count - 0.5f) * nailDeltaDistance;
         while (true)
         {
             if (counter >= steps)
@@ -153,7 +158,7 @@ public sealed class NailsGenerator : Component
             foreach (var b in bgMovingList) b.Translate(bgd);
 
             var left = Leftmost(nailList);
-            if (!game.IsPointInCameraView(left.Position.X + 0.55f))
+            if (!game.IsPointInCameraView(left.Position.X + 0.55f) || left.Position.X < rowReach)
             {
                 ResetDamageForID(NailIndex(left));
                 var right = Rightmost(nailList);
@@ -225,7 +230,7 @@ public sealed class NailsGenerator : Component
     /// <summary>Nails are named by four characters and their index.</summary>
     static int NailIndex(SceneObject nail) => int.Parse(nail.Name.AsSpan(4), NumberStyles.None, CultureInfo.InvariantCulture);
 
-    static SceneObject Leftmost(List<SceneObject> list)
+    public static SceneObject Leftmost(List<SceneObject> list)
     {
         var best = list[0];
         for (int i = 1; i < list.Count; i++)
@@ -233,7 +238,7 @@ public sealed class NailsGenerator : Component
         return best;
     }
 
-    static SceneObject Rightmost(List<SceneObject> list)
+    public static SceneObject Rightmost(List<SceneObject> list)
     {
         var best = list[0];
         for (int i = 1; i < list.Count; i++)

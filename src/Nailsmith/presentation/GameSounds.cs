@@ -1,3 +1,4 @@
+using Nailsmith.Audio;
 using Nailsmith.Engine.Audio;
 using Nailsmith.Engine.Core;
 using Nailsmith.Game;
@@ -19,6 +20,15 @@ public sealed class GameSounds : Component
     public AudioSource swooshSound = null!;
     public AudioSource badHit = null!;
     public AudioSource perfectHit = null!;
+    public AudioSource goodHit = null!;
+    /// <summary>Ticks while the pull grows, higher the further the hammer is raised.</summary>
+    public AudioSource pullTick = null!;
+    public AudioSource newBestSound = null!;
+
+    /// <summary>Scale steps above its own pitch the perfect chime is heard at: a perfect streak climbs.</summary>
+    public int perfectChimeStep;
+    /// <summary>Semitones of the major scale, up to its octave.</summary>
+    static readonly int[] MajorScale = { 0, 2, 4, 5, 7, 9, 11, 12 };
 
     const int RecentCount = 4;
     readonly string[] recent = new string[RecentCount];
@@ -45,7 +55,7 @@ public sealed class GameSounds : Component
         _ => "none",
     };
 
-    /// <summary>The eight sources in the order they are unmuted and muted together.</summary>
+    /// <summary>The sources in the order they are unmuted and muted together.</summary>
     IEnumerable<AudioSource> AllSources()
     {
         yield return mainMusicMenu;
@@ -56,6 +66,9 @@ public sealed class GameSounds : Component
         yield return swooshSound;
         yield return badHit;
         yield return perfectHit;
+        yield return goodHit;
+        yield return pullTick;
+        yield return newBestSound;
     }
 
     static bool On => GameController.SoundsOn();
@@ -114,12 +127,15 @@ public sealed class GameSounds : Component
     /// The impact as the head reaches the nail. The first draw is always made, whatever the hammer, so a
     /// seeded run draws the same numbers with any hammer selected.
     /// </summary>
-    public void PlayRandomHammerSound(bool shark, bool hand)
+    /// <param name="strength">how hard the blow is, 0 the lightest to 1 the heaviest: its level and pitch follow</param>
+    public void PlayRandomHammerSound(bool shark, bool hand, float strength = 0.5f)
     {
         if (!On) return;
         int r = World.Random.Range(0, 4);
         int index = hand ? World.Random.Range(5, 10) : shark ? 4 : r;
         hammerSoundHit.Clip = hammerSounds[index];
+        hammerSoundHit.Volume = ImpactVoicing.Volume(strength);
+        hammerSoundHit.Pitch = ImpactVoicing.Pitch(strength);
         Start(hammerSoundHit);
     }
 
@@ -140,8 +156,31 @@ public sealed class GameSounds : Component
 
     public void PlayPerfectHitSound()
     {
-        if (On) Start(perfectHit);
+        if (!On) return;
+        perfectHit.Pitch = Semitones(MajorScale[Math.Clamp(perfectChimeStep, 0, MajorScale.Length - 1)]);
+        Start(perfectHit);
     }
+
+    public void PlayGoodHitSound()
+    {
+        if (On) Start(goodHit);
+    }
+
+    /// <param name="raised">how far the pull has raised the hammer, 0 at the nail to 1 fully up</param>
+    public void PlayPullTick(float raised)
+    {
+        if (!On) return;
+        // up an octave over the whole pull
+        pullTick.Pitch = Semitones(12f * Math.Clamp(raised, 0f, 1f));
+        Start(pullTick);
+    }
+
+    public void PlayNewBestSound()
+    {
+        if (On) Start(newBestSound);
+    }
+
+    static float Semitones(float n) => MathF.Pow(2f, n / 12f);
 
     void Start(AudioSource source)
     {

@@ -18,6 +18,8 @@ public sealed class ScreenScaling : Component
     public Canvas? mainInterfaceScaler;
     /// <summary>The fade and the video overlay, scaled as the main interface is.</summary>
     public Canvas[] otherScalers = Array.Empty<Canvas>();
+    /// <summary>Lays the world on around a view wider than the portrait one.</summary>
+    public WorldSurround? surround;
 
     protected override void Awake() => clearCam?.SceneObject.SetActive(true);
 
@@ -37,5 +39,6 @@ public sealed class ScreenScaling : Component
             c.ReferenceResolution = mainInterfaceScaler.ReferenceResolution;
             c.MatchWidthOrHeight = mainInterfaceScaler.MatchWidthOrHeight;
         }
+        surround?.Fit(mainCam.HalfExtents.X);
     }
 }

@@ -20,8 +20,13 @@ public sealed class ReplayStore(string dataDirectory, Log log)
 
     public string PathOf(string name) => Path.Combine(Folder, name + ReplayFile.Extension);
 
+    public const string RoundPrefix = "round-", DailyPrefix = "daily-";
+
     /// <summary>The name a leaderboard round's replay is kept under: the moment it was played, to the tick.</summary>
-    public static string NameOf(LeaderboardEntry entry) => "round-" + entry.Date.UtcTicks.ToString(CultureInfo.InvariantCulture);
+    public static string NameOf(LeaderboardEntry entry) => RoundPrefix + entry.Date.UtcTicks.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The name a day's counted challenge keeps its replay under.</summary>
+    public static string NameOf(DateOnly day) => DailyPrefix + day.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 
     public void Keep(string name, string contents)
     {
@@ -62,14 +67,14 @@ public sealed class ReplayStore(string dataDirectory, Log log)
 
     public bool Has(string name) => File.Exists(PathOf(name));
 
-    /// <summary>Removes the leaderboard rounds' replays whose rounds are no longer on the board.</summary>
-    public void KeepOnly(IEnumerable<LeaderboardEntry> board)
+    /// <summary>Removes the replays named with <paramref name="prefix"/> but for those of <paramref name="kept"/> (rounds that left their board).</summary>
+    public void KeepOnly(string prefix, IEnumerable<string> kept)
     {
         if (!Directory.Exists(Folder)) return;
-        var wanted = new HashSet<string>(board.Select(e => NameOf(e) + ReplayFile.Extension), StringComparer.Ordinal);
+        var wanted = new HashSet<string>(kept.Select(n => n + ReplayFile.Extension), StringComparer.Ordinal);
         try
         {
-            foreach (var file in Directory.GetFiles(Folder, "round-*" + ReplayFile.Extension))
+            foreach (var file in Directory.GetFiles(Folder, prefix + "*" + ReplayFile.Extension))
                 if (!wanted.Contains(Path.GetFileName(file))) File.Delete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -11,7 +11,18 @@ public sealed class RoundRecorder : IFrameTape
 
     public int FrameCount => tape.FrameCount;
 
-    public float FrameTime(float hostDt) => dt = hostDt;
+    /// <summary>
+    /// A recorded round keeps its step while the host's stays within a twentieth of a millisecond of it: a window's
+    /// frame times jitter in their last digits, a step like the one before costs the tape nothing, and no eye or hand
+    /// tells the difference. A fixed step (headless) is kept exactly.
+    /// </summary>
+    public float FrameTime(float hostDt)
+    {
+        if (dt == 0 || MathF.Abs(hostDt - dt) > StepTolerance) dt = hostDt;
+        return dt;
+    }
+
+    const float StepTolerance = 0.00005f;
 
     public void Input(InputState input) => tape.Frame(dt, input);
 

@@ -3,6 +3,7 @@ using Nailsmith.Art;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Gameplay;
+using Nailsmith.Presentation;
 
 namespace Nailsmith.Scene;
 
@@ -58,7 +59,7 @@ public static class BoardBuilder
         return r;
     }
 
-    public static void Board(World world, GameArt art, NailsGenerator nails)
+    public static WorldSurround Board(World world, GameArt art, NailsGenerator nails)
     {
         var scenery = world.CreateObject("Scenery");
         // two wall widths alternate, 8.73 apart centre to centre
@@ -70,7 +71,7 @@ public static class BoardBuilder
             var wall = Sprite(world, wallNames[i], scenery, sprite, new Vector3(i * 8.73f, WallArt.Top - WallArt.Height / 2, 0), -100).SceneObject;
             nails.bgMovingList.Add(wall);
         }
-        Sprite(world, "wallLight", scenery, art.WallLight, Vector3.Zero, -90);
+        var light = Sprite(world, "wallLight", scenery, art.WallLight, Vector3.Zero, -90);
 
         var dents = new Material("BoardTop", DentShader);
         for (int i = 0; i < 2; i++)
@@ -90,9 +91,16 @@ public static class BoardBuilder
             Sprite(world, "image", nail, art.NailSteel, nail.Position, 5);
             nails.nailList.Add(nail);
         }
+
+        var surround = scenery.AddComponent<WorldSurround>();
+        surround.nails = nails;
+        (surround.wall1, surround.wall2, surround.boardTop, surround.boardBottom) = (art.Wall1, art.Wall2, art.BoardTop, art.BoardBottom);
+        surround.wallLight = light;
+        surround.portraitHalfWidth = OrthographicSize * 9f / 16f;
+        return surround;
     }
 
-    public static void Hammer(World world, GameArt art, Hammer hammer)
+    public static void Hammer(World world, GameArt art, Hammer hammer, NailsGenerator nails)
     {
         var axis = world.CreateObject("hammerAxis");
         axis.Position = new Vector3(HammerAxisX, 0, 0);
@@ -119,6 +127,29 @@ public static class BoardBuilder
         hammer.normalNailColor = Color.FromHex("#E4EAF0");
         hammer.goldenNailColor = Color.FromHex("#FFD54A");
         hammer.impactEffects = Impact(world, art);
+        hammer.golden = Glints(world, art, nails);
+    }
+
+    /// <summary>The glints of a golden nail still to be struck: small sparks that swell and fade where they appear.</summary>
+    static GoldenSparkle Glints(World world, GameArt art, NailsGenerator nails)
+    {
+        var so = world.CreateObject("goldenSparkle");
+        var sparkle = so.AddComponent<GoldenSparkle>();
+        sparkle.nails = nails;
+        var e = world.CreateObject("goldenGlints", so).AddComponent<ParticleEmitter>();
+        e.Sprite = art.Spark;
+        e.StartColor = Color.FromHex("#FFF3C0");
+        e.BurstCount = 1;
+        e.Capacity = 16;
+        e.Lifetime = 0.5f;
+        (e.MinSpeed, e.MaxSpeed) = (0.05f, 0.2f);
+        e.Gravity = 0f;
+        e.ConeAngle = 360f;
+        (e.StartSize, e.EndSize) = (0.42f, 0.05f);
+        e.SortingOrder = 6;
+        e.Random = new GameRandom(11);
+        sparkle.glints = e;
+        return sparkle;
     }
 
     /// <summary>The flash, the wood dust and the grey puff of a landing blow; the sparks belong to the hammer.</summary>

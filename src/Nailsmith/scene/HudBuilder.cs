@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nailsmith.Art;
 using Nailsmith.Engine.Animation;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Rendering;
@@ -20,6 +21,8 @@ public static class HudBuilder
         for (int i = 0; i < 3; i++)
             g.lifeImgs[i] = ui.Image("lifeImg" + i, hud, ui.Art.Heart(96), UiFactory.Top, new Vector2(-110 + 110 * i, -420), new Vector2(96, 96));
 
+        BuildDailyBadge(ui, hud, g);
+
         // shown only while a recorded round is watched
         var badge = ui.Image("gameplay_replayBadge", hud, ui.Art.CounterPill(340, 120), UiFactory.Top, new Vector2(0, -530), new Vector2(300, 84));
         ui.Image("gameplay_replayBadge_dot", badge.SceneObject, ui.Art.Glow(64), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40)).Color = Color.FromHex("#FF4D4D");
@@ -29,6 +32,8 @@ public static class HudBuilder
         badge.SceneObject.SetActive(false);
 
         BuildVerdict(ui, hud, g);
+        BuildStreak(ui, hud, g);
+        BuildScorePop(ui, hud, g);
 
         BuildGauge(ui, hud, g);
 
@@ -36,6 +41,19 @@ public static class HudBuilder
             Color.White.WithAlpha(0), outline: false, align: TextAlign.Left, weight: FontWeight.SemiBold);
 
         BuildTutorial(ui, canvas, g);
+    }
+
+    /// <summary>Under the lives in a day's challenge, where a watched round shows its own badge: a calendar and the challenge's name on a dark pill, so the round says what it is.</summary>
+    static void BuildDailyBadge(UiFactory ui, SceneObject hud, GameUI g)
+    {
+        // slim, so the tutorial's release hint below it stays clear
+        var badge = ui.Image("gameplay_dailyBadge", hud, ui.Art.CounterPill(440, 64), UiFactory.Top, new Vector2(0, -508), new Vector2(440, 64));
+        ui.Image("gameplay_dailyBadge_icon", badge.SceneObject, ui.Art.Glyph(Icon.Calendar, 44), new Vector2(0, 0.5f), new Vector2(44, 1), new Vector2(44, 44));
+        var name = ui.TermLabel("gameplay_dailyBadge_text", badge.SceneObject, "DAILY_TITLE", 34, UiFactory.Center, new Vector2(32, 2), new Vector2(330, 52),
+            weight: FontWeight.SemiBold);
+        name.ShrinkToFit = true;
+        g.gameplay_dailyBadge = badge.SceneObject;
+        badge.SceneObject.SetActive(false);
     }
 
     /// <summary>Bad, good and perfect: a muted red, a fresh green and the gold of the mock-ups.</summary>
@@ -59,6 +77,46 @@ public static class HudBuilder
         g.gameplay_hitInfoColors = VerdictColors;
     }
 
+    /// <summary>A perfect streak's "x3" sits under the verdict, tilted with it, in a warmer gold.</summary>
+    static void BuildStreak(UiFactory ui, SceneObject hud, GameUI g)
+    {
+        var streak = ui.Label("gameplay_streak", hud, "", 120, UiFactory.Center, new Vector2(0, 120), new Vector2(500, 150), Color.FromHex("#FFB43C"));
+        streak.OutlineWidth = 0.1f;
+        streak.OutlineColor = Color.FromHex("#3A200C");
+        streak.SceneObject.LocalEulerAngles = new Vector3(0, 0, 6);
+        streak.SceneObject.LocalScale = Vector3.Zero;
+        g.gameplay_streak = streak;
+        var burst = streak.SceneObject.AddComponent<ParticleEmitter>();
+        burst.Sprite = ui.Art.Sparkle(64);
+        burst.StartColor = Color.FromHex("#FFE9A0");
+        burst.BurstCount = 26;
+        burst.Capacity = 52;
+        burst.Lifetime = 0.6f;
+        (burst.MinSpeed, burst.MaxSpeed) = (700f, 1400f);
+        burst.Drag = 3f;
+        burst.Gravity = -600f;
+        burst.ConeAngle = 360f;
+        (burst.StartSize, burst.EndSize) = (54f, 8f);
+        // its own numbers: a burst must not change which nails a seeded round draws next
+        burst.Random = new GameRandom(3);
+        g.gameplay_streakBurst = burst;
+    }
+
+    /// <summary>
+    /// The "+N" of a good or perfect blow; anchored at the canvas's corner, so the blow can place it by the
+    /// nail's canvas point. White with the verdict's outline, gold on a golden nail.
+    /// </summary>
+    static void BuildScorePop(UiFactory ui, SceneObject hud, GameUI g)
+    {
+        var pop = ui.Label("gameplay_scorePop", hud, "", 112, Vector2.Zero, Vector2.Zero, new Vector2(300, 130));
+        pop.OutlineWidth = 0.12f;
+        pop.OutlineColor = Color.FromHex("#3A200C");
+        pop.Alpha = 0;
+        g.gameplay_scorePop = pop;
+        g.gameplay_scorePopColor = Color.FromHex("#FFF8EC");
+        g.gameplay_scorePopGolden = Color.FromHex("#FFD54A");
+    }
+
     static void BuildGauge(UiFactory ui, SceneObject hud, GameUI g)
     {
         var container = ui.Rect("force_container", hud, UiFactory.Center, new Vector2(350, -80), new Vector2(250, 250));
@@ -74,6 +132,13 @@ public static class HudBuilder
     // the hand slides up between the current nail and the next, clear of the instruction
     const float HandX = 210, HandStartY = -720;
 
+    /// <summary>
+    /// The release hint stands up and to the right, where the verdict will show: the hammer's head sweeps from the
+    /// nail through the middle to the top left as it is raised, and the gauge stands below on the right, so the
+    /// hint is clear of both at every pull, pulse included.
+    /// </summary>
+    public static readonly Vector2 ReleaseHintAt = new(265, 370), ReleaseHintSize = new(440, 140);
+
     static void BuildTutorial(UiFactory ui, SceneObject canvas, GameUI g)
     {
         var overlay = ui.Layer("tutorial_overlay", canvas);
@@ -84,7 +149,9 @@ public static class HudBuilder
         g.tutorialHand = hand;
         g.tutorialHandImg1 = ui.Image("tutorialHandImg1", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(200, 200));
         g.tutorialHandImg2 = ui.Image("tutorialHandImg2", hand.SceneObject, ui.Art.TutorialHand(200), UiFactory.Center, Vector2.Zero, new Vector2(180, 180));
-        g.tutorial_releaseText = ui.TermLabel("tutorial_releaseText", overlay, "RELEASE_HINT", 110, UiFactory.Center, new Vector2(0, -90), new Vector2(900, 160), VerdictYellow);
+        g.tutorial_releaseText = ui.TermLabel("tutorial_releaseText", overlay, "RELEASE_HINT", 96, UiFactory.Center, ReleaseHintAt, ReleaseHintSize, VerdictYellow);
+        // its place is narrow: a longer word shrinks rather than reach the hammer's path
+        g.tutorial_releaseText.ShrinkToFit = true;
         g.tutorial_releaseText.SceneObject.SetActive(false);
 
         var animator = hand.SceneObject.AddComponent<AnimationPlayer>();

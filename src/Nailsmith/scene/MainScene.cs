@@ -74,6 +74,7 @@ public sealed class MainScene : IPreparedScene
         {
             if (c is Image { Sprite: { } s }) into.Add(s.Texture);
             else if (c is SpriteRenderer { Sprite: { } r }) into.Add(r.Texture);
+            else if (c is ParticleEmitter { Sprite: { } p }) into.Add(p.Texture);
         }
         foreach (var child in so.Children) Collect(child, into);
     }
@@ -96,15 +97,16 @@ public sealed class MainScene : IPreparedScene
         var lines = systems.AddComponent<FallingLines>();
         SoundsBuilder.Build(world, systems, sounds);
         var leaderboard = systems.AddComponent<Leaderboard>();
+        var dailyBoard = systems.AddComponent<DailyBoard>();
 
         var monitor = world.CreateObject("AntiCheatUtils").AddComponent<AntiCheatUtils>();
         monitor.checkInternet = world.Settings.GetBool("checkInternet", true);
         monitor.probeAddress = world.Settings.GetString("probeAddress", "");
 
         var nails = world.CreateObject("NailsGenerator").AddComponent<NailsGenerator>();
-        BoardBuilder.Board(world, art, nails);
+        var surround = BoardBuilder.Board(world, art, nails);
         var hammer = world.CreateObject("Hammer").AddComponent<Hammer>();
-        BoardBuilder.Hammer(world, art, hammer);
+        BoardBuilder.Hammer(world, art, hammer, nails);
 
         var g = controller.gameUI;
         g.hammers = art.Hammers.ToArray();
@@ -120,6 +122,7 @@ public sealed class MainScene : IPreparedScene
         new ScreensBuilder(ui, g, canvasSo) { Inventory = inventory, FreeGift = gift }.Build();
         TopPanelsBuilder.Build(ui, canvasSo, g);
         LeaderboardPanelBuilder.Build(ui, canvasSo, g, leaderboard);
+        DailyPanelBuilder.Build(ui, canvasSo, g, dailyBoard);
         PrivacyPanelBuilder.Build(ui, canvasSo, g, world.Settings, Path.GetFullPath(world.DataDirectory));
         g.inputBlock = ui.Box("inputBlock", canvasSo, Color.Clear, catchesPointer: true).SceneObject;
         g.inputBlock.SetActive(false);
@@ -147,6 +150,7 @@ public sealed class MainScene : IPreparedScene
         foreach (var c in new[] { canvas, fadeCanvas, adCanvas }) c.RenderCamera = cam;
         scaling.mainCam = cam;
         scaling.clearCam = BoardBuilder.ClearCamera(world);
+        scaling.surround = surround;
         scaling.mainInterfaceScaler = canvas;
         scaling.otherScalers = new[] { fadeCanvas, adCanvas };
         controller.c = cam;
@@ -161,5 +165,6 @@ public sealed class MainScene : IPreparedScene
         controller.nailsGenerator = nails;
         controller.screenFade = fade;
         controller.leaderboard = leaderboard;
+        controller.dailyBoard = dailyBoard;
     }
 }

@@ -28,6 +28,7 @@ public static class PrivacyPanelBuilder
         Section(ui, card, "privacy_keeps", "PRIVACY_KEEPS", ref y);
         LocalizedText.Bind(Line(ui, card, "privacy_keeps1", ref y), "PRIVACY_KEEPS1");
         LocalizedText.Bind(Line(ui, card, "privacy_keeps2", ref y), "PRIVACY_KEEPS2");
+        LocalizedText.Bind(Line(ui, card, "privacy_keeps3", ref y), "PRIVACY_KEEPS3");
         Section(ui, card, "privacy_where", "PRIVACY_WHERE", ref y);
         panel.folder = Line(ui, card, "privacy_folder", ref y);
         Section(ui, card, "privacy_leaves", "PRIVACY_LEAVES", ref y);

@@ -22,6 +22,12 @@ public sealed partial class ScreensBuilder
         ui.TermLabel("result_scoreLabel", card, "RESULT_SCORE", 58, UiFactory.Top, new Vector2(0, -235), new Vector2(600, 80), CardLabel, outline: false, weight: FontWeight.SemiBold);
         g.result_score = ui.Label("result_score", card, "0", 230, UiFactory.Top, new Vector2(0, -395), new Vector2(760, 250), UiFactory.Ink, outline: false);
         CoinsEarned(card);
+        g.result_title = card.Children[0].GetComponent<Label>()!;
+        // a new best's: the best it beat under the card, and confetti over it
+        g.result_previousBest = ui.Label("result_previousBest", layer, "", 54, UiFactory.Center, new Vector2(0, -235), new Vector2(840, 90),
+            UiFactory.Cream, weight: FontWeight.SemiBold);
+        g.result_previousBest.SceneObject.SetActive(false);
+        g.result_confetti = Confetti(layer);
 
         g.result_restart = Pill("result_restart", layer, ButtonColor.Green, "RESTART", -400, new Vector2(760, 200));
         // the gift control and the settings control share a place: one shows while the gift counts down
@@ -31,6 +37,34 @@ public sealed partial class ScreensBuilder
         g.result_freecoins = VideoOffer("result_freecoins", ui.Layer("result_freecoins_container", layer), "FREE_COINS");
         (g.result_rate, g.result_fb, g.result_insta) = SocialRow("result", layer, SecondRowY);
         g.result_leaderboards = ui.IconButton("result_leaderboards", layer, ButtonColor.Violet, Icon.Star, UiFactory.Center, new Vector2(400, SecondRowY), 120);
+    }
+
+    /// <summary>Three colours of paper thrown up from both sides of the card's title, falling as they flutter out.</summary>
+    ParticleEmitter[] Confetti(SceneObject layer)
+    {
+        string[] colors = { "#FFD54A", "#F0577F", "#6FD0F5", "#8EE06A" };
+        var emitters = new ParticleEmitter[colors.Length];
+        for (int i = 0; i < colors.Length; i++)
+        {
+            bool left = i % 2 == 0;
+            var at = ui.Rect("result_confetti" + i, layer, UiFactory.Center, new Vector2(left ? -330 : 330, 470), new Vector2(10, 10));
+            var e = at.SceneObject.AddComponent<ParticleEmitter>();
+            e.Sprite = ui.Art.Confetti(48);
+            e.StartColor = Color.FromHex(colors[i]);
+            e.BurstCount = 22;
+            e.Capacity = 22;
+            e.Lifetime = 2.2f;
+            // thrown up a short way, then drifting down over the card as it fades
+            (e.MinSpeed, e.MaxSpeed) = (250f, 1150f);
+            e.Drag = 2.4f;
+            e.Gravity = -650f;
+            e.Direction = new Vector2(left ? -0.5f : 0.5f, 1f);
+            e.ConeAngle = 130f;
+            (e.StartSize, e.EndSize) = (34f, 26f);
+            e.Random = new GameRandom(40 + i);
+            emitters[i] = e;
+        }
+        return emitters;
     }
 
     /// <summary>A coin, "+" and the count; the count is its own label, filled in by the game with the bare number.</summary>

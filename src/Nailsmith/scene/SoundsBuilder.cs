@@ -29,5 +29,9 @@ static class SoundsBuilder
         gs.swooshSound = Source(nameof(gs.swooshSound), bank.Swoosh, 0.7f);
         gs.badHit = Source(nameof(gs.badHit), bank.Bad, 0.9f);
         gs.perfectHit = Source(nameof(gs.perfectHit), bank.Perfect, 0.8f);
+        gs.goodHit = Source(nameof(gs.goodHit), bank.Good, 0.6f);
+        // a hint of a tick, under everything: the pull makes dozens
+        gs.pullTick = Source(nameof(gs.pullTick), bank.Tick, 0.18f);
+        gs.newBestSound = Source(nameof(gs.newBestSound), bank.Best, 0.8f);
     }
 }

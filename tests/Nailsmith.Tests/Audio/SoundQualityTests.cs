@@ -52,9 +52,10 @@ public class SoundQualityTests : IClassFixture<ExportedSounds>
     public void TheExportWritesEveryClipUnderItsName()
     {
         var names = exported.Written.Select(Path.GetFileName).ToHashSet();
-        foreach (var name in new[] { "impact-0.wav", "impact-9.wav", "music-menu.wav", "music-gameplay.wav", "click.wav", "swoosh.wav", "perfect.wav", "bad.wav", "tick.wav" })
+        foreach (var name in new[] { "impact-0.wav", "impact-9.wav", "music-menu.wav", "music-gameplay.wav", "click.wav", "swoosh.wav", "perfect.wav", "bad.wav", "tick.wav",
+                     "good.wav", "best.wav", "impact-0-light.wav", "impact-0-middle.wav", "impact-0-heavy.wav" })
             Assert.Contains(name, names);
-        Assert.Equal(17, names.Count);
+        Assert.Equal(22, names.Count);
     }
 
     static float Db(double amplitude) => (float)(20 * Math.Log10(Math.Max(amplitude, 1e-9)));
@@ -197,5 +198,30 @@ public class SoundQualityTests : IClassFixture<ExportedSounds>
                 double d = ShapeDistance(spectra[i], spectra[j]);
                 Assert.True(d > 3, $"impact-{i} and impact-{j} differ by only {d:F1} dB in spectral shape");
             }
+    }
+}
+
+public class ImpactStrengthExportTests : IClassFixture<ExportedSounds>
+{
+    readonly ExportedSounds exported;
+
+    public ImpactStrengthExportTests(ExportedSounds exported) => this.exported = exported;
+
+    static double Rms(short[] pcm) => Math.Sqrt(pcm.Average(s => (s / 32768.0) * (s / 32768.0)));
+
+    [Fact]
+    public void TheImpactAtThreeStrengthsGrowsLouderAndDeeperFromLightToHeavy()
+    {
+        var plain = exported.Clips["impact-0"];
+        var voiced = new[] { "light", "middle", "heavy" }.Select(n => exported.Clips["impact-0-" + n]).ToArray();
+        // louder by the energy, deeper by the length: a slower rate plays longer
+        for (int i = 1; i < voiced.Length; i++)
+        {
+            Assert.True(Rms(voiced[i].Samples!) * voiced[i].Frames > Rms(voiced[i - 1].Samples!) * voiced[i - 1].Frames * 1.1);
+            Assert.True(voiced[i].Frames > voiced[i - 1].Frames);
+        }
+        Assert.True(voiced[0].Frames < plain.Frames && voiced[2].Frames > plain.Frames);
+        foreach (var (clip, (_, strength)) in voiced.Zip(ImpactVoicing.Samples))
+            Assert.Equal(plain.Frames / ImpactVoicing.Pitch(strength), clip.Frames, 1f);
     }
 }

@@ -62,7 +62,7 @@ public class InputTapeTests
             // whatever the host polls is replaced by the recording
             Poll(played, noise, f + 17, noiseDown, ref noiseAt);
             Assert.Equal(steps[f], reader.NextDt());
-            reader.Apply(played);
+            reader.Apply(played, Vector2.One);
             Assert.Equal(seen[f], Seen(played));
         }
         Assert.True(reader.Finished);

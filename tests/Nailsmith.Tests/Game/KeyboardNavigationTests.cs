@@ -110,7 +110,8 @@ public class KeyboardNavigationTests
         Assert.Equal(new[] { "mainMenu_play", "mainMenu_hammers", "mainMenu_play" },
             FocusAfter(h, "pad down DpadDown\npad up DpadDown", "pad axis LeftY 0.8\npad axis LeftY 0", "pad axis LeftX -1\npad axis LeftX 0"));
         Assert.Equal("gamepad", h.Dumps[^1].GetProperty("inputSource").GetString());
-        h.Run("keydown Shift\nkey Tab\nkey Tab\nkeyup Shift\npad down South\npad up South\nwait 0.6");
+        // back from play: the leaderboard, the day's challenge, then the settings
+        h.Run("keydown Shift\nkey Tab\nkey Tab\nkey Tab\nkeyup Shift\npad down South\npad up South\nwait 0.6");
         Assert.Equal(GameState.SETTINGS, h.Game.state);
         h.Run("dump\npad down South\npad up South\ndump");
         Assert.Equal("settings_sounds", Focused(h.Dumps[^2]));

@@ -7,11 +7,14 @@ namespace Nailsmith.Tests.Game;
 
 public class PrivacyTests
 {
-    /// <summary>On the menu with coins, a best score, a listed round and stored advertising answers.</summary>
+    /// <summary>On the menu with coins, a best score, a listed round, today's challenge played and stored advertising answers.</summary>
     static GameHarness WithHistory()
     {
         var h = GameHarness.OnMenu();
         RoundScript.PlayToResult(h, "mainMenu_play", 3);
+        h.Run("key Escape\nwait 0.6");
+        RoundScript.PlayDailyToResult(h, 1);
+        Assert.True(File.Exists(Path.Combine(h.DataDir, DailyBoard.FileName)));
         var prefs = h.World.GetService<PrefsStore>();
         prefs.SetInt("UserConsent", 1);
         prefs.SetInt("CcpaConsent", 2);
@@ -45,6 +48,7 @@ public class PrivacyTests
         Assert.Equal(25, d.GetProperty("coins").GetInt32());
         Assert.Equal(0, d.GetProperty("bestScore").GetInt32());
         Assert.Empty(d.GetProperty("leaderboard").EnumerateArray());
+        Assert.False(d.GetProperty("dailyPlayed").GetBoolean());
         Assert.Equal(1, PlayerManager.playerData.startCounter);
     }
 
@@ -115,6 +119,7 @@ public class PrivacyTests
         Assert.Equal(140, d.GetProperty("coins").GetInt32());
         Assert.Equal(best, d.GetProperty("bestScore").GetInt32());
         Assert.Equal(listed, d.GetProperty("leaderboard").GetRawText());
+        Assert.True(d.GetProperty("dailyPlayed").GetBoolean());
         var ads = Nailsmith.Ads.AdmobAds.instance!;
         Assert.Equal(Nailsmith.Ads.UserConsent.Unset, ads.GetUserConsent());
         Assert.False(ads.UserConsentWasSet());

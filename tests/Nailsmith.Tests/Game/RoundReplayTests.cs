@@ -63,6 +63,19 @@ public class RoundReplayTests
     }
 
     [Fact]
+    public void ARoundRecordedOnOneScreenPlaysTheSameOnAnother()
+    {
+        string text;
+        int score;
+        using (var played = GameHarness.OnMenu(seed: 4))
+            (text, score, _) = PlayARound(played);
+        var replay = ReplayFile.Parse(System.Text.Encoding.UTF8.GetBytes(text));
+        using var small = new GameHarness(seed: 3, screen: new Nailsmith.Engine.Platform.ScreenEmulation(540, 960, null));
+        small.Run("wait 0.6\ntap gdpr_toggle\ntap gdpr_button\nwait 0.6\nkey Escape\nwait 0.8");
+        Assert.Equal(score, Watch(small, replay).Score);
+    }
+
+    [Fact]
     public void BackEndsTheWatchingAndThePlayersTouchesAreIgnored()
     {
         string text;
@@ -76,6 +89,12 @@ public class RoundReplayTests
         h.Run("key Escape\nwait 0.8");
         Assert.False(h.Game.Watching);
         Assert.True(h.Game.LastWatch!.Value.Stopped);
+        Assert.Equal(GameState.MENU, h.Game.state);
+
+        // the back control, touched, ends it too
+        h.Game.WatchReplay(replay);
+        h.Run("wait 1\ntap topBackBtn\nwait 0.8");
+        Assert.False(h.Game.Watching);
         Assert.Equal(GameState.MENU, h.Game.state);
     }
 
@@ -166,6 +185,7 @@ public class ReplayFileTests
     public void AVerifiedReplayHoldsAndOneEditedInputDoesNot()
     {
         string text;
+        int score;
         using (var played = GameHarness.OnMenu(seed: 4))
         {
             played.Run("tap mainMenu_play\nwait 0.6");
@@ -173,7 +193,9 @@ public class ReplayFileTests
             for (int i = 0; i < 3; i++) played.Run(RoundScript.Strike(played, false));
             played.Run("wait 0.8\ntap continue_no\nwait 0.6");
             text = played.Game.LastRound!.Value.Text;
+            score = played.Game.currentScore;
         }
+        Assert.True(score > 0);
         using var dir = new Nailsmith.Tests.Storage.TempFolder();
         var settings = Nailsmith.Engine.Platform.Settings.Parse("""{"checkInternet":false,"openLinks":"log"}""");
         var path = dir.File("round.replay");
@@ -181,9 +203,9 @@ public class ReplayFileTests
         var verdict = ReplayVerifier.Verify(path, settings);
         Assert.True(verdict.Valid, verdict.ToJson());
         Assert.Equal(0, verdict.ExitCode);
-        Assert.Contains("\"score\":1", verdict.ToJson());
+        Assert.Contains($"\"score\":{score}", verdict.ToJson());
 
-        // the perfect pull made weaker by one pixel's worth: the round scores otherwise than it says
+        // the perfect pull's move edited (the touch 40 px lower, the pointer's line gone): the round scores otherwise than it says
         var lines = text.Split('\n');
         int move = Array.FindIndex(lines, l => l.Contains(" t:0,m,"));
         var parts = lines[move].Split(' ');
@@ -194,7 +216,7 @@ public class ReplayFileTests
         verdict = ReplayVerifier.Verify(path, settings);
         Assert.False(verdict.Valid);
         Assert.Equal(1, verdict.ExitCode);
-        Assert.Contains("it says score 1, it plays to 0", verdict.ToJson());
+        Assert.Contains($"it says score {score}, it plays to 0", verdict.ToJson());
 
         File.WriteAllText(path, "");
         Assert.Equal(2, ReplayVerifier.Verify(path, settings).ExitCode);

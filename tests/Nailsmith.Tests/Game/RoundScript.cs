@@ -28,4 +28,26 @@ static class RoundScript
         Assert.Equal(GameState.GAMEPLAY_RESULT, h.Game.state);
         return h.Game.currentScore;
     }
+
+    /// <summary>
+    /// From the menu (or the board's play again, given as <paramref name="startControl"/>): today's challenge with
+    /// <paramref name="good"/> perfect strikes, then three bad ones; no continue is offered, and the board shows over
+    /// the result. Ends on the result screen with the board closed.
+    /// </summary>
+    public static int PlayDailyToResult(GameHarness h, int good, string startControl = "mainMenu_daily")
+    {
+        h.Run($"tap {startControl}\nwait 0.6");
+        Assert.Equal(GameState.GAMEPLAY, h.Game.state);
+        Assert.Equal(RoundMode.Daily, h.Game.roundMode);
+        for (int i = 0; i < good; i++) h.Run(Strike(h, true));
+        for (int i = 0; i < 3; i++) h.Run(Strike(h, false));
+        h.Run("wait 0.8");
+        if (h.Game.state == GameState.RATING) h.Run("key Escape\nwait 0.6");
+        Assert.Equal(GameState.GAMEPLAY_RESULT, h.Game.state);
+        // a new best's confetti flies first
+        if (h.Game.IsNewBest) h.Run("wait 2.5");
+        Assert.Equal("daily_panel", h.Dump().GetProperty("panel").GetString());
+        h.Run("tap daily_close\nwait 0.2");
+        return h.Game.currentScore;
+    }
 }
