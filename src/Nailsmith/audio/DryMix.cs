@@ -7,8 +7,10 @@ namespace Nailsmith.Audio;
 sealed class DryMix
 {
     readonly LoopScore score;
-    // each note's voice from its start, and the voice of its part that came round again into the start
+    // each note's voice from its start, and the voice of its part that came round again into the start, while they play
     readonly Voice?[] heads, tails;
+    // the voices, made once a note and restarted each round
+    readonly Voice?[] headVoices, tailVoices;
     readonly float[] note;
 
     public DryMix(LoopScore score, int piece)
@@ -16,6 +18,8 @@ sealed class DryMix
         this.score = score;
         heads = new Voice?[score.Notes.Count];
         tails = new Voice?[score.Notes.Count];
+        headVoices = new Voice?[score.Notes.Count];
+        tailVoices = new Voice?[score.Notes.Count];
         note = new float[piece];
     }
 
@@ -39,22 +43,23 @@ sealed class DryMix
         for (int n = 0; n < notes.Count; n++)
         {
             var x = notes[n];
-            Add(ref heads[n], x, x.At, Math.Min(x.At + x.Frames, frames), 0, from, to, left, right);
+            Add(ref heads[n], ref headVoices[n], x, x.At, Math.Min(x.At + x.Frames, frames), 0, from, to, left, right);
             int tailEnd = x.At + x.Frames - frames;
-            if (tailEnd > 0) Add(ref tails[n], x, 0, tailEnd, frames - x.At, from, to, left, right);
+            if (tailEnd > 0) Add(ref tails[n], ref tailVoices[n], x, 0, tailEnd, frames - x.At, from, to, left, right);
         }
         Position = to == frames ? 0 : to;
     }
 
     /// <summary>Adds the part of a note's stretch [start, end) of the loop that falls in [from, to).</summary>
     /// <param name="skip">the note's samples before the stretch: rendered and passed over when its voice is made</param>
-    void Add(ref Voice? voice, LoopScore.Note x, int start, int end, int skip, int from, int to, Span<float> left, Span<float> right)
+    void Add(ref Voice? voice, ref Voice? made, LoopScore.Note x, int start, int end, int skip, int from, int to, Span<float> left, Span<float> right)
     {
         int a = Math.Max(start, from), b = Math.Min(end, to);
         if (a >= b) return;
         if (voice == null)
         {
-            voice = x.Voice();
+            voice = made ??= x.Voice();
+            voice.Restart();
             for (int done = 0; done < skip; done += note.Length) Render(voice, Math.Min(note.Length, skip - done));
         }
         for (int p = a; p < b; p += note.Length)

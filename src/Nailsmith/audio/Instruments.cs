@@ -4,7 +4,8 @@ namespace Nailsmith.Audio;
 
 /// <summary>
 /// One note of an instrument, rendered a piece at a time: each call writes the next samples into a silent buffer,
-/// going on where the last call stopped, so a note rendered in pieces comes out the same to the bit as whole.
+/// going on where the last call stopped, so a note rendered in pieces comes out the same to the bit as whole. A voice
+/// is made once for its note and restarted each time the note comes round again, so a loop playing makes no garbage.
 /// </summary>
 abstract class Voice
 {
@@ -13,9 +14,16 @@ abstract class Voice
 
     public void Render(Span<float> silent)
     {
+        if (Rendered == 0) Begin();
         Write(silent);
         Rendered += silent.Length;
     }
+
+    /// <summary>The note from its start again, at the next <see cref="Render"/>.</summary>
+    public void Restart() => Rendered = 0;
+
+    /// <summary>Sets the state the note starts from.</summary>
+    protected abstract void Begin();
 
     /// <summary>Samples <see cref="Rendered"/> onwards into <paramref name="b"/>, silent until then.</summary>
     protected abstract void Write(Span<float> b);
@@ -29,6 +37,8 @@ static class Instruments
     {
         readonly int hold = Frames(dur);
         double pc, pm, pt;
+
+        protected override void Begin() => pc = pm = pt = 0;
 
         protected override void Write(Span<float> b)
         {
@@ -50,9 +60,14 @@ static class Instruments
     /// <summary>A wooden bar struck with a soft mallet: the tone and two quick overtones.</summary>
     public sealed class Mallet(float freq, float vel, float decay = 0.35f) : Voice
     {
-        ModeTone tone = new(freq, vel, decay, 0.001f);
-        ModeTone second = new(freq * 4f, vel * 0.3f, 0.05f, 0.001f);
-        ModeTone third = new(freq * 10f, vel * 0.08f, 0.015f, 0.001f);
+        ModeTone tone, second, third;
+
+        protected override void Begin()
+        {
+            tone = new(freq, vel, decay, 0.001f);
+            second = new(freq * 4f, vel * 0.3f, 0.05f, 0.001f);
+            third = new(freq * 10f, vel * 0.08f, 0.015f, 0.001f);
+        }
 
         protected override void Write(Span<float> b)
         {
@@ -67,6 +82,8 @@ static class Instruments
     {
         readonly int hold = Frames(dur);
         double p;
+
+        protected override void Begin() => p = 0;
 
         protected override void Write(Span<float> b)
         {
@@ -85,8 +102,14 @@ static class Instruments
     public sealed class PluckBass(float freq, float dur, float vel) : Voice
     {
         readonly int hold = Frames(dur);
-        Biquad lp = Biquad.LowPass(2000, 1.1f);
+        Biquad lp;
         double p;
+
+        protected override void Begin()
+        {
+            lp = Biquad.LowPass(2000, 1.1f);
+            p = 0;
+        }
 
         protected override void Write(Span<float> b)
         {
@@ -109,8 +132,15 @@ static class Instruments
     {
         readonly int hold = Frames(dur);
         readonly float f1 = freq * 1.004f, f2 = freq * 0.996f;
-        Biquad lp = Biquad.LowPass(1100, 0.6f);
-        double p1, p2 = 0.37;
+        Biquad lp;
+        double p1, p2;
+
+        protected override void Begin()
+        {
+            lp = Biquad.LowPass(1100, 0.6f);
+            p1 = 0;
+            p2 = 0.37;
+        }
 
         protected override void Write(Span<float> b)
         {
@@ -127,20 +157,17 @@ static class Instruments
     }
 
     /// <summary>A plucked string (a noise burst ringing in a short delay line).</summary>
-    public sealed class Pluck : Voice
+    public sealed class Pluck(float freq, float vel) : Voice
     {
-        readonly float vel;
-        readonly float[] line;
+        readonly float[] line = new float[Math.Max(2, (int)MathF.Round(Rate / freq))];
         float last;
 
-        public Pluck(float freq, float vel)
+        protected override void Begin()
         {
-            this.vel = vel;
-            int period = Math.Max(2, (int)MathF.Round(Rate / freq));
-            line = new float[period];
-            var n = new Noise((uint)period);
+            var n = new Noise((uint)line.Length);
             var soften = Biquad.LowPass(freq * 6);
-            for (int i = 0; i < period; i++) line[i] = soften.Process(n.Next());
+            for (int i = 0; i < line.Length; i++) line[i] = soften.Process(n.Next());
+            last = 0;
         }
 
         protected override void Write(Span<float> b)
@@ -158,8 +185,14 @@ static class Instruments
 
     public sealed class Kick(float vel) : Voice
     {
-        SweepTone body = new(150, 46, 0.03f, vel, 0.22f, 0.001f);
-        NoiseBurst click = new(new Noise(11), Biquad.BandPass(3000, 0.8f), vel * 0.3f, 0.003f);
+        SweepTone body;
+        NoiseBurst click;
+
+        protected override void Begin()
+        {
+            body = new(150, 46, 0.03f, vel, 0.22f, 0.001f);
+            click = new(new Noise(11), Biquad.BandPass(3000, 0.8f), vel * 0.3f, 0.003f);
+        }
 
         protected override void Write(Span<float> b)
         {
@@ -169,13 +202,13 @@ static class Instruments
     }
 
     /// <summary>Three quick bursts and a tail, like hands clapped together.</summary>
-    public sealed class Clap : Voice
+    public sealed class Clap(float vel) : Voice
     {
         // one noise generator runs through the bursts in turn: each starts where the one before left it
         readonly NoiseBurst[] bursts = new NoiseBurst[4];
         readonly int[] starts = new int[4];
 
-        public Clap(float vel)
+        protected override void Begin()
         {
             var n = new Noise(13);
             for (int k = 0; k < bursts.Length; k++)
@@ -201,7 +234,9 @@ static class Instruments
 
     public sealed class Hat(float vel, float decay = 0.03f) : Voice
     {
-        NoiseBurst burst = new(new Noise(14), Biquad.HighPass(7500), vel, decay);
+        NoiseBurst burst;
+
+        protected override void Begin() => burst = new(new Noise(14), Biquad.HighPass(7500), vel, decay);
 
         protected override void Write(Span<float> b) => burst.Add(b);
     }
@@ -209,8 +244,14 @@ static class Instruments
     /// <summary>A shaker: bright noise that swells for a moment before it falls.</summary>
     public sealed class Shaker(float vel) : Voice
     {
-        Noise n = new(15);
-        Biquad band = Biquad.BandPass(6500, 0.9f);
+        Noise n;
+        Biquad band;
+
+        protected override void Begin()
+        {
+            n = new(15);
+            band = Biquad.BandPass(6500, 0.9f);
+        }
 
         protected override void Write(Span<float> b)
         {

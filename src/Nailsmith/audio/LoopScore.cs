@@ -36,7 +36,7 @@ sealed class LoopScore
     public int At(float beat) => (int)MathF.Round(beat * SecondsPerBeat * Synth.Rate) % Frames;
 
     /// <summary>Adds a note of the given length at the beat; the notes are added up in the order they were added.</summary>
-    /// <param name="voice">a new voice for the note, each time it is played</param>
+    /// <param name="voice">a new voice for the note, made once for each player of the loop</param>
     /// <param name="pan">-1 left to 1 right</param>
     public void Add(float beat, float seconds, Func<Voice> voice, float pan = 0) =>
         notes.Add(new Note(At(beat), Math.Min(NoteFrames, Synth.Frames(seconds)), MathF.Sqrt(0.5f * (1 - pan)), MathF.Sqrt(0.5f * (1 + pan)), voice));
