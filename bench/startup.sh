@@ -220,7 +220,7 @@ if row soak; then
   # where it stands rather than tapped by name, as a tap on a button under a dialog (the rating's) would end the script
   round() { printf 'down 540 1394\nup\nwait 1\n'; strikes 2; printf 'key Escape\nwait 1.5\n'; }
   { printf 'wait 1.6\n'; round; printf 'wait 661\nquit\n'; } > "$tmp/soak-menu.script"
-  { printf 'wait 1.6\n'; for _ in $(seq 80); do round; done; printf 'quit\n'; } > "$tmp/soak-play.script"
+  { printf 'wait 1.6\n'; for _ in $(seq 95); do round; done; printf 'quit\n'; } > "$tmp/soak-play.script"
   pids=()
   for run in dotnet-menu dotnet-play published-menu published-play; do
     mkdir "$tmp/$run"; cp -R "$tmp/seasoned" "$tmp/$run/data"
