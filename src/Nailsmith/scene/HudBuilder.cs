@@ -25,7 +25,9 @@ public static class HudBuilder
 
         // shown only while a recorded round is watched
         var badge = ui.Image("gameplay_replayBadge", hud, ui.Art.CounterPill(340, 120), UiFactory.Top, new Vector2(0, -530), new Vector2(300, 84));
-        ui.Image("gameplay_replayBadge_dot", badge.SceneObject, ui.Art.Glow(64), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40)).Color = Color.FromHex("#FF4D4D");
+        // a recording light: a red glow round a bright core
+        ui.Image("gameplay_replayBadge_glow", badge.SceneObject, ui.Art.Glow(64), new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(64, 64)).Color = Color.FromHex("#FF4D4D");
+        ui.Image("gameplay_replayBadge_dot", badge.SceneObject, ui.Art.PageDot(32, on: true), new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(22, 22)).Color = Color.FromHex("#FF5A5A");
         ui.TermLabel("gameplay_replayBadge_text", badge.SceneObject, "REPLAY_BADGE", 44, UiFactory.Center, new Vector2(18, 0), new Vector2(220, 70),
             Color.FromHex("#FFD7D7"), outline: false).ShrinkToFit = true;
         g.gameplay_replayBadge = badge.SceneObject;

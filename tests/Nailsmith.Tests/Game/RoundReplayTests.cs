@@ -76,6 +76,35 @@ public class RoundReplayTests
     }
 
     [Fact]
+    public void ARoundPlayedWithTheKeysAndThePadPlaysTheSameWhenWatched()
+    {
+        string text;
+        int score;
+        using (var played = GameHarness.OnMenu(seed: 6))
+        {
+            played.Run("key Tab\nkey Enter\nwait 0.6");
+            for (int i = 0; i < 4; i++)
+            {
+                int n = (int)MathF.Round((played.Game.hammer!.positionNormalized - played.Game.GetOptimalNormalizedForce())
+                    / (Nailsmith.Gameplay.KeyFinger.PullPerSecond / 60f));
+                played.Run(i % 2 == 0
+                    ? FormattableString.Invariant($"keydown Space\nkeydown Up\nframes {n - 1}\nkeyup Up\nkeyup Space\nwait 1.2")
+                    : FormattableString.Invariant($"pad down South\npad axis LeftY -1\nframes {n - 1}\npad axis LeftY 0\npad up South\nwait 1.2"));
+            }
+            for (int i = 0; i < 3; i++) played.Run("keydown Enter\nkeyup Enter\nwait 1.2");
+            played.Run("wait 0.8\ntap continue_no\nwait 0.6");
+            Assert.Equal(GameState.GAMEPLAY_RESULT, played.Game.state);
+            text = played.Game.LastRound!.Value.Text;
+            score = played.Game.currentScore;
+        }
+        Assert.True(score >= 4, $"score {score}");
+        Assert.Contains(" k+:Space", text);
+        Assert.Contains(" b+:South", text);
+        using var h = GameHarness.OnMenu(seed: 2);
+        Assert.Equal(score, Watch(h, ReplayFile.Parse(System.Text.Encoding.UTF8.GetBytes(text))).Score);
+    }
+
+    [Fact]
     public void BackEndsTheWatchingAndThePlayersTouchesAreIgnored()
     {
         string text;
