@@ -5,11 +5,17 @@ namespace Nailsmith.Engine.Input;
 
 /// <summary>
 /// Gives back, frame by frame, what an <see cref="InputTapeWriter"/> wrote: each frame's time step, and its
-/// input laid into the frame's <see cref="InputState"/> in place of what was polled.
+/// input laid into the frame's <see cref="InputState"/> in place of what was polled. Every line is read once,
+/// when the tape is opened, so a bad one is refused before anything plays and playing parses nothing.
 /// </summary>
 public sealed class InputTapeReader
 {
-    readonly record struct Line(int Frame, string[] Tokens, int SourceLine);
+    enum Kind { Dt, Touches, Pointer, Wheel, KeyHeld, KeyLetGo, KeyPressed, ButtonHeld, ButtonLetGo, ButtonPressed, Axis, Device }
+
+    /// <summary>One change a frame makes: a step, a position, a key or button, an axis and its value, a device, or the touches.</summary>
+    readonly record struct Change(Kind Kind, int Code = 0, float X = 0, float Y = 0, Touch[]? Touches = null);
+
+    readonly record struct Line(int Frame, Change[] Changes);
 
     readonly List<Line> lines = new();
     readonly InputTapeState state = new();
@@ -35,21 +41,19 @@ public sealed class InputTapeReader
                 throw new FormatException($"line {number}: not a frame of input");
             if (frame <= last || frame >= frameCount) throw new FormatException($"line {number}: frame {frame} out of order");
             last = frame;
-            var line = new Line(frame, tokens[1..], number);
-            // each token is read once here, so a bad one is refused before anything plays
-            foreach (var t in line.Tokens) Check(t, number);
-            lines.Add(line);
+            lines.Add(new Line(frame, Array.ConvertAll(tokens[1..], t => Parse(t) ?? throw new FormatException($"line {number}: '{Shown(t)}' is not an input"))));
         }
-        if (frameCount > 0 && (lines.Count == 0 || lines[0].Frame != 0 || !lines[0].Tokens.Any(t => t.StartsWith("dt:", StringComparison.Ordinal))))
+        if (frameCount > 0 && (lines.Count == 0 || lines[0].Frame != 0 || !Array.Exists(lines[0].Changes, c => c.Kind == Kind.Dt)))
             throw new FormatException("the first frame gives no time step");
     }
+
+    Change[]? Current => next < lines.Count && lines[next].Frame == Frame ? lines[next].Changes : null;
 
     /// <summary>The time step of the frame about to be given.</summary>
     public float NextDt()
     {
-        if (next < lines.Count && lines[next].Frame == Frame)
-            foreach (var t in lines[next].Tokens)
-                if (t.StartsWith("dt:", StringComparison.Ordinal)) state.Dt = Float(t[3..]);
+        foreach (var c in Current ?? [])
+            if (c.Kind == Kind.Dt) state.Dt = c.X;
         return state.Dt;
     }
 
@@ -61,35 +65,26 @@ public sealed class InputTapeReader
         touches.Clear();
         touches.AddRange(s.ExpectedTouches);
         float wheel = 0;
-        string[]? pressed = null;
-        if (next < lines.Count && lines[next].Frame == Frame)
+        var changes = Current;
+        if (changes != null)
         {
-            var tokens = lines[next++].Tokens;
-            foreach (var t in tokens)
-            {
-                int colon = t.IndexOf(':');
-                string head = t[..colon], value = t[(colon + 1)..];
-                switch (head)
+            next++;
+            foreach (var c in changes)
+                switch (c.Kind)
                 {
-                    case "t":
+                    case Kind.Touches:
                         touches.Clear();
-                        if (value != "-")
-                            foreach (var one in value.Split('/')) touches.Add(ParseTouch(one));
+                        touches.AddRange(c.Touches!);
                         break;
-                    case "p": s.Pointer = ParsePoint(value); break;
-                    case "w": wheel = Float(value); break;
-                    case "k+": s.Keys.Add(Enum.Parse<Key>(value)); break;
-                    case "k-": s.Keys.Remove(Enum.Parse<Key>(value)); break;
-                    case "b+": s.Buttons.Add(Enum.Parse<PadButton>(value)); break;
-                    case "b-": s.Buttons.Remove(Enum.Parse<PadButton>(value)); break;
-                    case "k!" or "b!": pressed = tokens; break;
-                    case "a":
-                        int comma = value.IndexOf(',');
-                        s.Axes[(int)Enum.Parse<PadAxis>(value[..comma])] = Float(value[(comma + 1)..]);
-                        break;
-                    case "d": s.Device = ParseDevice(value); break;
+                    case Kind.Pointer: s.Pointer = new Vector2(c.X, c.Y); break;
+                    case Kind.Wheel: wheel = c.X; break;
+                    case Kind.KeyHeld: s.Keys.Add((Key)c.Code); break;
+                    case Kind.KeyLetGo: s.Keys.Remove((Key)c.Code); break;
+                    case Kind.ButtonHeld: s.Buttons.Add((PadButton)c.Code); break;
+                    case Kind.ButtonLetGo: s.Buttons.Remove((PadButton)c.Code); break;
+                    case Kind.Axis: s.Axes[c.Code] = c.X; break;
+                    case Kind.Device: s.Device = (InputDevice)c.Code; break;
                 }
-            }
         }
         input.ClearFrame();
         foreach (var t in touches) input.AddTouch(t with { Position = t.Position * scale });
@@ -98,49 +93,68 @@ public sealed class InputTapeReader
         input.WheelSteps = wheel;
         foreach (var k in s.Keys) input.SetKey(k, true);
         foreach (var b in s.Buttons) input.SetButton(b, true);
-        if (pressed != null)
-            foreach (var t in pressed)
-            {
-                if (t.StartsWith("k!:", StringComparison.Ordinal)) input.PressKey(Enum.Parse<Key>(t[3..]));
-                else if (t.StartsWith("b!:", StringComparison.Ordinal)) input.PressButton(Enum.Parse<PadButton>(t[3..]));
-            }
+        foreach (var c in changes ?? [])
+        {
+            if (c.Kind == Kind.KeyPressed) input.PressKey((Key)c.Code);
+            else if (c.Kind == Kind.ButtonPressed) input.PressButton((PadButton)c.Code);
+        }
         foreach (var axis in InputTapeState.AllAxes) input.SetAxis(axis, s.Axes[(int)axis]);
         input.SetLastDevice(s.Device);
         Frame++;
     }
 
-    static void Check(string token, int number)
+    /// <summary>The change a token of the writer's stands for; null for a token it does not write.</summary>
+    static Change? Parse(string token)
     {
         int colon = token.IndexOf(':');
-        if (colon < 1) throw new FormatException($"line {number}: '{Shown(token)}' is not an input");
+        if (colon < 1) return null;
         string head = token[..colon], value = token[(colon + 1)..];
-        bool ok = head switch
+        switch (head)
         {
-            "dt" => TryFloat(value, out float dt) && dt > 0 && dt <= 1,
-            "t" => value == "-" || value.Split('/').All(TryTouch),
-            "p" => TryPoint(value, out _),
-            "w" => TryFloat(value, out _),
-            "k+" or "k-" or "k!" => IsName<Key>(value),
-            "b+" or "b-" or "b!" => IsName<PadButton>(value),
-            "a" => value.IndexOf(',') is > 0 and var c && IsName<PadAxis>(value[..c]) && TryFloat(value[(c + 1)..], out float v) && v >= -1 && v <= 1,
-            "d" => value is "pointer" or "keyboard" or "gamepad",
-            _ => false,
-        };
-        if (!ok) throw new FormatException($"line {number}: '{Shown(token)}' is not an input");
+            case "dt": return TryFloat(value, out float dt) && dt > 0 && dt <= 1 ? new Change(Kind.Dt, X: dt) : null;
+            case "p": return TryPoint(value, out var p) ? new Change(Kind.Pointer, X: p.X, Y: p.Y) : null;
+            case "w": return TryFloat(value, out float w) ? new Change(Kind.Wheel, X: w) : null;
+            case "t":
+                if (value == "-") return new Change(Kind.Touches, Touches: []);
+                var parts = value.Split('/');
+                var list = new Touch[parts.Length];
+                for (int i = 0; i < parts.Length; i++)
+                    if (TryTouch(parts[i]) is { } t) list[i] = t;
+                    else return null;
+                return new Change(Kind.Touches, Touches: list);
+            case "k+" or "k-" or "k!":
+                return TryName(value, out Key k) ? new Change(head[1] == '+' ? Kind.KeyHeld : head[1] == '-' ? Kind.KeyLetGo : Kind.KeyPressed, (int)k) : null;
+            case "b+" or "b-" or "b!":
+                return TryName(value, out PadButton b)
+                    ? new Change(head[1] == '+' ? Kind.ButtonHeld : head[1] == '-' ? Kind.ButtonLetGo : Kind.ButtonPressed, (int)b) : null;
+            case "a":
+                int comma = value.IndexOf(',');
+                return comma > 0 && TryName(value[..comma], out PadAxis a) && TryFloat(value[(comma + 1)..], out float v) && v >= -1 && v <= 1
+                    ? new Change(Kind.Axis, (int)a, X: v) : null;
+            case "d":
+                // the writer's own names, read back through the same table
+                int device = Array.FindIndex(Devices, d => InputTapeState.DeviceName(d) == value);
+                return device >= 0 ? new Change(Kind.Device, (int)Devices[device]) : null;
+            default: return null;
+        }
     }
+
+    static readonly TouchPhase[] Phases = Enum.GetValues<TouchPhase>();
+    static readonly InputDevice[] Devices = Enum.GetValues<InputDevice>();
 
     static string Shown(string token) => token.Length <= 40 ? token : token[..40] + "...";
 
-    static bool IsName<T>(string name) where T : struct, Enum =>
-        Enum.GetNames<T>().Contains(name, StringComparer.Ordinal) && name != "None";
+    static bool TryName<T>(string name, out T value) where T : struct, Enum
+    {
+        value = default;
+        return name != "None" && Enum.GetNames<T>().Contains(name, StringComparer.Ordinal) && Enum.TryParse(name, out value);
+    }
 
     // a position no screen has is as wrong as no number
     const float MaxCoordinate = 100_000;
 
     static bool TryFloat(string text, out float v) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v) && MathF.Abs(v) <= MaxCoordinate;
-
-    static float Float(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     static bool TryPoint(string text, out Vector2 p)
     {
@@ -151,37 +165,12 @@ public sealed class InputTapeReader
         return true;
     }
 
-    static Vector2 ParsePoint(string text)
-    {
-        TryPoint(text, out var p);
-        return p;
-    }
-
-    static bool TryTouch(string text)
+    static Touch? TryTouch(string text)
     {
         var parts = text.Split(',');
-        return parts.Length == 4 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id < 10
-            && parts[1] is "b" or "m" or "s" or "e" or "c" && TryFloat(parts[2], out _) && TryFloat(parts[3], out _);
+        if (parts.Length != 4 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id >= 10
+            || !TryFloat(parts[2], out float x) || !TryFloat(parts[3], out float y)) return null;
+        int phase = Array.FindIndex(Phases, ph => parts[1].Length == 1 && InputTapeState.PhaseLetter(ph) == parts[1][0]);
+        return phase >= 0 ? new Touch(id, new Vector2(x, y), Phases[phase]) : null;
     }
-
-    static Touch ParseTouch(string text)
-    {
-        var parts = text.Split(',');
-        var phase = parts[1] switch
-        {
-            "b" => TouchPhase.Began,
-            "m" => TouchPhase.Moved,
-            "s" => TouchPhase.Stationary,
-            "e" => TouchPhase.Ended,
-            _ => TouchPhase.Canceled,
-        };
-        return new Touch(int.Parse(parts[0], CultureInfo.InvariantCulture), new Vector2(Float(parts[2]), Float(parts[3])), phase);
-    }
-
-    static InputDevice ParseDevice(string text) => text switch
-    {
-        "keyboard" => InputDevice.Keyboard,
-        "gamepad" => InputDevice.Gamepad,
-        _ => InputDevice.Pointer,
-    };
 }
