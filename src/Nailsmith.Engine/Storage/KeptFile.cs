@@ -159,11 +159,18 @@ public sealed class KeptFile
     /// <summary>Moves a file that does not parse out of the way under a name no earlier one has taken.</summary>
     void SetAside()
     {
-        var stamp = Path + SetAsideMark + clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-        var target = stamp;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = stamp + "-" + n;
+        var target = SetAsideName(Path, clock);
         if (TryIo(() => File.Move(Path, target, overwrite: false), $"{FileName} does not parse and cannot be set aside"))
             log.Warning($"{tag}: {FileName} does not parse; kept as {System.IO.Path.GetFileName(target)}");
+    }
+
+    /// <summary>The name a damaged <paramref name="path"/> is kept under: stamped with the moment, and taken by no earlier one.</summary>
+    public static string SetAsideName(string path, TimeProvider clock)
+    {
+        var stamp = path + SetAsideMark + clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        var target = stamp;
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = stamp + "-" + n;
+        return target;
     }
 
     bool TryIo(Action step, string failure)

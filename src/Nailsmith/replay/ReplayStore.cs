@@ -51,7 +51,7 @@ public sealed class ReplayStore(string dataDirectory, Log log)
         }
         catch (ReplayFormatException e)
         {
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+            var aside = KeptFile.SetAsideName(path, TimeProvider.System);
             try
             {
                 File.Move(path, aside);
