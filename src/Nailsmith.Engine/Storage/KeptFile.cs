@@ -12,6 +12,7 @@ namespace Nailsmith.Engine.Storage;
 public sealed class KeptFile
 {
     readonly string backupPath;
+    readonly bool keepsBackup;
     readonly string tag;
     readonly Log log;
     readonly TimeProvider clock;
@@ -24,10 +25,12 @@ public sealed class KeptFile
     /// <param name="tag">starts every log line, e.g. "prefs"</param>
     /// <param name="clock">stamps the names of set-aside damaged files</param>
     /// <param name="saves">writes the saves on a thread of its own; none, each save is written before it returns</param>
-    public KeptFile(string path, string tag, Log log, TimeProvider clock, BackgroundSaves? saves = null)
+    /// <param name="keepsBackup">a save first makes the old contents the backup; a file written once (a replay) needs none</param>
+    public KeptFile(string path, string tag, Log log, TimeProvider clock, BackgroundSaves? saves = null, bool keepsBackup = true)
     {
         Path = path;
         backupPath = path + ".bak";
+        this.keepsBackup = keepsBackup;
         this.tag = tag;
         this.log = log;
         this.clock = clock;
@@ -103,7 +106,7 @@ public sealed class KeptFile
     {
         try
         {
-            AtomicFile.Write(Path, contents, backupPath);
+            AtomicFile.Write(Path, contents, keepsBackup ? backupPath : null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

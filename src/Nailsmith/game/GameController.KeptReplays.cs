@@ -67,7 +67,7 @@ public sealed partial class GameController
         Click();
         try
         {
-            var text = File.ReadAllBytes(Replays.PathOf(name));
+            var text = Replays.Contents(name);
             var path = Path.Combine(World.DocumentsFolder(), "nailsmith-" + label + ReplayFile.Extension);
             Engine.Storage.AtomicFile.Write(path, text, backupPath: null);
             World.Log.Info("Replay saved to " + path);

@@ -23,7 +23,7 @@ public sealed partial class GameController
     /// <summary>What the last watching came to; none until one has ended.</summary>
     public WatchResult? LastWatch { get; private set; }
 
-    public ReplayStore Replays => replayStore ??= new ReplayStore(World.DataDirectory, World.Log);
+    public ReplayStore Replays => replayStore ??= new ReplayStore(World.DataDirectory, World.Log, World.GetService<Engine.Storage.PrefsStore>().Saving);
 
     public bool Watching => watching != null;
 

@@ -9,9 +9,10 @@ namespace Nailsmith.Replays;
 /// <summary>
 /// The replays kept in the data folder's replays/: the last finished round's, and one for each round on the
 /// leaderboard, which goes when its round leaves the board. Each is written whole or not at all; a damaged one is
-/// set aside, and its round simply has no replay.
+/// set aside, and its round simply has no replay. With background saves they are written off the frame's thread, as
+/// the record is, and every look at the folder first waits for the writes asked for before it.
 /// </summary>
-public sealed class ReplayStore(string dataDirectory, Log log)
+public sealed class ReplayStore(string dataDirectory, Log log, BackgroundSaves? saves = null)
 {
     public const string FolderName = "replays";
     public const string LastName = "last";
@@ -28,21 +29,13 @@ public sealed class ReplayStore(string dataDirectory, Log log)
     /// <summary>The name a day's counted challenge keeps its replay under.</summary>
     public static string NameOf(DateOnly day) => DailyPrefix + day.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 
-    public void Keep(string name, string contents)
-    {
-        try
-        {
-            AtomicFile.Write(PathOf(name), Encoding.UTF8.GetBytes(contents), backupPath: null);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"replays: cannot keep {name}{ReplayFile.Extension}: {e.Message}");
-        }
-    }
+    public void Keep(string name, string contents) =>
+        new KeptFile(PathOf(name), "replays", log, TimeProvider.System, saves, keepsBackup: false).Save(Encoding.UTF8.GetBytes(contents));
 
     /// <summary>The replay kept under the name, or null when there is none or it is damaged (then set aside, said once).</summary>
     public Replay? Load(string name)
     {
+        saves?.Flush();
         var path = PathOf(name);
         if (!File.Exists(path)) return null;
         try
@@ -65,11 +58,23 @@ public sealed class ReplayStore(string dataDirectory, Log log)
         }
     }
 
-    public bool Has(string name) => File.Exists(PathOf(name));
+    /// <summary>The kept file's bytes, as they are to be written to share it.</summary>
+    public byte[] Contents(string name)
+    {
+        saves?.Flush();
+        return File.ReadAllBytes(PathOf(name));
+    }
+
+    public bool Has(string name)
+    {
+        saves?.Flush();
+        return File.Exists(PathOf(name));
+    }
 
     /// <summary>Removes the replays named with <paramref name="prefix"/> but for those of <paramref name="kept"/> (rounds that left their board).</summary>
     public void KeepOnly(string prefix, IEnumerable<string> kept)
     {
+        saves?.Flush();
         if (!Directory.Exists(Folder)) return;
         var wanted = new HashSet<string>(kept.Select(n => n + ReplayFile.Extension), StringComparer.Ordinal);
         try
@@ -83,12 +88,10 @@ public sealed class ReplayStore(string dataDirectory, Log log)
         }
     }
 
-    /// <summary>Every replay the folder holds, set-aside copies and cut-short writes included.</summary>
-    public int Count => Directory.Exists(Folder) ? Directory.GetFiles(Folder).Length : 0;
-
     /// <summary>Removes the folder and all it holds.</summary>
     public void Erase()
     {
+        saves?.Flush();
         try
         {
             if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
