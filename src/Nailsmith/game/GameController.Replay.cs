@@ -16,6 +16,8 @@ public sealed partial class GameController
     ReplayPlayer? player;
     Replay? watching;
     ReplayStore? replayStore;
+    /// <summary>The watching was ended before its round: by back, or by a recording that ran out.</summary>
+    bool watchStopped;
 
     /// <summary>The last finished round's replay and file text, once one has finished in this run.</summary>
     public (Replay Replay, string Text)? LastRound { get; private set; }
@@ -97,7 +99,9 @@ public sealed partial class GameController
         if (player == null || ScreenFade.FADE_ACTIVE || state is not (GameState.GAMEPLAY or GameState.GAMEPLAY_CONTINUE)) return;
         // the player's own touch reaches nothing while watching, but the back control still takes them back
         bool backTouched = player.PressedAt is { } at && World.Ui.RaycastGraphic(at)?.SceneObject == gameUI.topBackBtn.SceneObject;
-        if (player.BackPressed || backTouched || player.Overrun) SetGameState(GameState.MENU);
+        if (!player.BackPressed && !backTouched && !player.Overrun) return;
+        watchStopped = true;
+        SetGameState(GameState.MENU);
     }
 
     /// <summary>
@@ -133,7 +137,8 @@ public sealed partial class GameController
 
     void StopWatching()
     {
-        bool stopped = player is { BackPressed: true } || player is { Overrun: true };
+        bool stopped = watchStopped;
+        watchStopped = false;
         LastWatch = new WatchResult(currentScore, currentNailsEarned, player?.FramesPlayed ?? 0, stopped);
         World.Log.Info("Replay ended: score " + Int(currentScore) + ", nails " + Int(currentNailsEarned) + " after " + Int(LastWatch.Value.Frames) + " frames"
             + (stopped ? " (stopped)" : ""));
