@@ -34,7 +34,7 @@ public sealed partial class RaylibBackend
         for (int i = 0; i < first; i++)
             if (items[i].Texture is { } hidden) textures.Prepare(hidden);
         clipping = false;
-        if (ViewportIsContent()) first += DrawStillBack(items, first, list.ClearColor);
+        if (ViewportIsContent()) first += DrawStillBack(items, first, list.ClearColor, covered);
         for (int i = first; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
@@ -60,17 +60,18 @@ public sealed partial class RaylibBackend
     /// Draws the leading commands from <paramref name="first"/> that stay the same frame after frame as one kept picture
     /// (made first when they have just settled); how many that was, 0 when they are to be drawn one by one.
     /// </summary>
-    int DrawStillBack(ReadOnlySpan<DrawCommand> items, int first, Nailsmith.Engine.Rendering.Color clear)
+    /// <param name="covers">the first of them is a solid picture over the whole view</param>
+    int DrawStillBack(ReadOnlySpan<DrawCommand> items, int first, Nailsmith.Engine.Rendering.Color clear, bool covers)
     {
-        int kept = still.Use(items[first..], content.Width, content.Height, textures.Epoch, out bool make);
+        int kept = still.Use(items[first..], content.Width, content.Height, textures.Epoch, covers, out bool make);
         if (make)
         {
-            still.BeginMaking(content.Width, content.Height, clear.ToNative());
+            if (!still.BeginMaking(content.Width, content.Height, clear.ToNative())) return 0;
             for (int i = first; i < first + kept; i++) DrawQuad(items[i], Vector2.Zero);
             still.EndMaking();
         }
         if (kept == 0) return 0;
-        still.Draw(content.X, content.Y);
+        TopDown.Copy(still.Picture, 0, GetRenderHeight(), content.X, content.Y);
         RestoreScreen();
         return kept;
     }
