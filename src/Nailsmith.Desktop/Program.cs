@@ -239,7 +239,6 @@ public static class Program
             : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(world));
         bool focused = true;
         bool firstFrame = true, mainSceneLogged = false;
-        Nailsmith.Engine.Rendering.Texture[]? hammers = null;
         var trim = new HeapTrim();
         // the longest frame after the first, from the moment it was shown to the next one's: the bench reads it from the log
         double longestFrameMs = 0;
@@ -272,17 +271,6 @@ public static class Program
                     TaskContinuationOptions.OnlyOnFaulted);
                 trim.WaitFor(() => mainSceneLogged);
                 trim.WaitFor(() => sounds.IsCompleted);
-                trim.WaitFor(() => hammers != null && Array.TrueForAll(hammers, h => h.PixelsReleased));
-            }
-            // the hammers not shown yet are painted and uploaded quietly, ahead of the collection's first opening, once
-            // the pictures are made: a frame never waits for them here (the published build makes them after the window
-            // opens). The one in use is shown large; the others, until first drawn, at the detail a collection page shows
-            if (hammers == null && GameApp.ArtIfMade is { } art)
-            {
-                var (inUse, others) = GameApp.HammerPictures(world, art);
-                hammers = [inUse, .. others];
-                backend.PrepareInBackground([inUse]);
-                backend.PrepareInBackground(others, smallUntilDrawn: true);
             }
             trim.Poll();
             backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);

@@ -12,9 +12,10 @@ namespace Nailsmith.Desktop.Raylib;
 /// The edge bleed and the mipmap levels are made on the CPU by workers ahead of time (making them on
 /// the GPU stalls the main thread, badly so on a software renderer); the main thread only uploads,
 /// a few pictures a frame, and lets go of the picture's pixels once they are on the GPU.
-/// Only the levels a draw samples go up: a picture painted at the reference screen's size and drawn in a
+/// Only the levels a draw samples go up: a picture laid out at the reference screen's size and drawn in a
 /// window half that size keeps its half-size level and smaller, a quarter of the memory and the same pixels
-/// on screen. A picture later drawn much larger than its kept detail (a bigger window) is painted again.
+/// on screen; one that can be painted at that level is painted there and never whole. A picture later drawn
+/// much larger than its kept detail (a bigger window) is painted again, on a worker, and drawn as it is meanwhile.
 /// </summary>
 sealed class TextureCache : IDisposable
 {
@@ -84,27 +85,6 @@ sealed class TextureCache : IDisposable
         if (Interlocked.Increment(ref activeWorkers) <= Workers) return true;
         Interlocked.Decrement(ref activeWorkers);
         return false;
-    }
-
-    /// <summary>
-    /// Makes these pictures ready one after another on a single low-priority thread, for pictures that may be
-    /// shown later (a collection page); they are uploaded a few a frame as they come.
-    /// </summary>
-    /// <param name="smallUntilDrawn">keep each a level coarser than its display scale asks (a quarter of the memory)
-    /// until it is first drawn, for pictures first shown small, which samples those levels anyway; the first draw has
-    /// the finer level painted on a worker</param>
-    public void PrepareInBackground(IReadOnlyList<Texture> textures, bool smallUntilDrawn = false)
-    {
-        var todo = new List<(Texture, TaskCompletionSource<Prepared>, int)>();
-        foreach (var t in textures)
-            if (TryClaim(t, out var done)) todo.Add((t, done, LevelToMake(t) + (smallUntilDrawn ? 1 : 0)));
-        if (todo.Count == 0) return;
-        var thread = new Thread(() =>
-        {
-            foreach (var (texture, done, level) in todo) Make(texture, done, level);
-        })
-        { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "picture preparation" };
-        thread.Start();
     }
 
     void Make(Texture texture, TaskCompletionSource<Prepared> done, int level)
@@ -179,10 +159,8 @@ sealed class TextureCache : IDisposable
     void RefineFor(Texture texture, Uploaded kept, float drawScale)
     {
         if (kept.Refining || kept.Level == 0) return;
-        // kept coarser than its display scale asks until its first draw, or drawn much larger than its kept detail
-        bool provisional = kept.Wanted < kept.Level;
-        if ((!provisional && drawScale * (1 << kept.Level) <= RefineAbove) || !texture.CanRepaint
-            || !TryClaim(texture, out var done, again: true)) return;
+        // drawn much larger than its kept detail (a bigger window)
+        if (drawScale * (1 << kept.Level) <= RefineAbove || !texture.CanRepaint || !TryClaim(texture, out var done, again: true)) return;
         kept.Refining = true;
         kept.Wanted = Math.Min(kept.Wanted, MipChain.LevelFor(drawScale, int.MaxValue));
         queue.Enqueue((texture, done, LevelToMake(texture)));
@@ -294,8 +272,11 @@ sealed class TextureCache : IDisposable
     /// </summary>
     unsafe Prepared MakeImage(Texture texture, int level)
     {
+        level = Math.Min(level, texture.LevelCount - 1);
         byte* data;
-        using (var lease = texture.LeasePixels())
+        int painted;
+        // a picture that can be painted at the level asked for is: a small window never paints the whole of it
+        using (var lease = texture.LeasePixels(level, out painted))
         {
             var pixels = lease.Span;
             opaque[texture] = AllSolid(pixels);
@@ -303,18 +284,19 @@ sealed class TextureCache : IDisposable
             data = (byte*)MemAlloc((uint)pixels.Length);
             var bled = new Span<byte>(data, pixels.Length);
             pixels.CopyTo(bled);
-            EdgeBleed.Apply(bled, texture.Width, texture.Height);
+            var (w, h) = texture.SizeAt(painted);
+            EdgeBleed.Apply(bled, w, h);
         }
+        var (width, height) = texture.SizeAt(painted);
         var image = new Image
         {
             Data = data,
-            Width = texture.Width,
-            Height = texture.Height,
+            Width = width,
+            Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        level = Math.Min(level, MipChain.Count(texture.Width, texture.Height) - 1);
-        for (int i = 0; i < level; i++)
+        for (int i = painted; i < level; i++)
         {
             var (w, h) = MipChain.Half(image.Width, image.Height);
             ImageResize(ref image, w, h);
