@@ -15,12 +15,14 @@ public sealed class ScreenPictures
 {
     readonly Dictionary<GameState, Texture[]> byScreen = new();
     readonly GameArt art;
+    readonly GameUI ui;
 
     /// <param name="roots">the scene's root objects, built (the screens' objects exist, woken or not)</param>
     /// <param name="collection">the collection's pictures it swaps in as it pages (locks, arrows, dots)</param>
     public ScreenPictures(GameUI ui, GameArt art, IEnumerable<SceneObject> roots, IEnumerable<Sprite> collection)
     {
         this.art = art;
+        this.ui = ui;
         var world = art.WorldSprites.Select(s => s.Texture).ToHashSet();
         var round = Under(ui.gameplay_display, ui.tutorial_overlay).Concat(art.WorldSprites.Except(art.Hammers).Select(s => s.Texture));
         var screens = new (GameState State, IEnumerable<Texture> Pictures)[]
@@ -50,12 +52,19 @@ public sealed class ScreenPictures
     /// <summary>Pictures of no one screen: shown from the start.</summary>
     public IReadOnlyList<Texture> Shared { get; }
 
-    /// <summary>The pictures of a screen; the hammer in use (collection order) with the screens that show it large.</summary>
+    /// <summary>
+    /// The pictures of a screen: with the hammer in use (collection order) on the screens that show it large, and the
+    /// hammers the boards' rows show on the screens they open from.
+    /// </summary>
     public IEnumerable<Texture> Of(GameState state, int hammerInUse)
     {
         if (!byScreen.TryGetValue(state, out var pictures)) return [];
-        bool showsHammer = state is GameState.MENU or GameState.GAMEPLAY or GameState.GAMEPLAY_CONTINUE;
-        return showsHammer && hammerInUse >= 0 && hammerInUse < art.Hammers.Count ? pictures.Append(art.Hammers[hammerInUse].Texture) : pictures;
+        IEnumerable<Texture> of = pictures;
+        if (state is GameState.MENU or GameState.GAMEPLAY or GameState.GAMEPLAY_CONTINUE && hammerInUse >= 0 && hammerInUse < art.Hammers.Count)
+            of = of.Append(art.Hammers[hammerInUse].Texture);
+        if (state is GameState.MENU or GameState.GAMEPLAY_RESULT)
+            of = of.Concat(ui.leaderboard_panel.ShownHammers.Concat(ui.daily_panel.ShownHammers).Select(h => h.Texture).Distinct());
+        return of;
     }
 
     static IEnumerable<Texture> Under(params SceneObject[] roots)
