@@ -22,6 +22,8 @@ sealed class TextureCache : IDisposable
     readonly Dictionary<Texture, Uploaded> uploaded = new();
     readonly ConcurrentDictionary<Texture, Task<Prepared>> prepared = new();
     readonly ConcurrentDictionary<Texture, bool> opaque = new();
+    /// <summary>The pictures a worker is making now.</summary>
+    readonly ConcurrentDictionary<Texture, bool> started = new();
     /// <summary>Guards the hand-over of a made image between a worker and the main thread.</summary>
     readonly object handoff = new();
     /// <summary>Workers leave a core or two to the window and the main thread.</summary>
@@ -91,6 +93,7 @@ sealed class TextureCache : IDisposable
     {
         // the main thread may have needed the picture first and made it itself
         if (!IsWanted(texture, done)) return;
+        started[texture] = true;
         try
         {
             var image = MakeImage(texture, level);
@@ -109,6 +112,10 @@ sealed class TextureCache : IDisposable
         catch (Exception e)
         {
             done.SetException(e);
+        }
+        finally
+        {
+            started.TryRemove(texture, out _);
         }
     }
 
@@ -142,10 +149,7 @@ sealed class TextureCache : IDisposable
         if (uploaded.TryGetValue(texture, out var kept)) RefineFor(texture, kept, drawScale);
         else
         {
-            Task<Prepared>? ready;
-            lock (handoff)
-                if (!prepared.TryRemove(texture, out ready) || !ready.IsCompletedSuccessfully) ready = null;
-            kept = Upload(texture, ready?.Result ?? MakeImage(texture, Math.Min(LevelToMake(texture), MipChain.LevelFor(drawScale, int.MaxValue))), drawScale);
+            kept = Upload(texture, TakeReady(texture) ?? MakeImage(texture, Math.Min(LevelToMake(texture), MipChain.LevelFor(drawScale, int.MaxValue))), drawScale);
         }
         float kx = kept.Gpu.Width / (float)texture.Width, ky = kept.Gpu.Height / (float)texture.Height;
         source = new Rectangle(part.X * kx, part.Y * ky, part.Z * kx, part.W * ky);
@@ -154,6 +158,32 @@ sealed class TextureCache : IDisposable
         // the reach was measured on the kept level, so a draw that reads a coarser one keeps its quad
         outline = whole && kept.Sampling != Sampling.BilinearNearestLevel ? kept.Outline : null;
         return kept.Gpu;
+    }
+
+    /// <summary>
+    /// The picture's image once a worker has it made, waited for if the worker is on it already (making it again here
+    /// as well would only take longer, on every core); null when none is on its way, or it failed.
+    /// </summary>
+    Prepared? TakeReady(Texture texture)
+    {
+        if (!prepared.TryGetValue(texture, out var task)) return null;
+        // queued but not begun: the queue may be long, this one is needed now and made here; the worker skips it
+        if (!task.IsCompleted && !started.ContainsKey(texture))
+        {
+            lock (handoff) prepared.TryRemove(texture, out _);
+            return null;
+        }
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+        Prepared? ready = null;
+        lock (handoff)
+            if (prepared.TryRemove(texture, out var taken) && taken == task && task.IsCompletedSuccessfully) ready = task.Result;
+        return ready;
     }
 
     void RefineFor(Texture texture, Uploaded kept, float drawScale)

@@ -10,13 +10,14 @@ internal static class Raster
     public static Texture Paint(string name, int width, int height, Action<SKCanvas> paint) =>
         Paint(name, width, height, null, paint);
 
-    /// <summary>An opaque texture computed pixel by pixel, rows in parallel.</summary>
+    /// <summary>An opaque texture computed pixel by pixel.</summary>
     public static Texture Field(string name, int width, int height, Func<int, int, SKColor> field) =>
         Paint(name, width, height, field, _ => { });
 
     /// <summary>
     /// Draws into a fresh texture. <paramref name="field"/>, when given, computes an opaque base layer
-    /// pixel by pixel (rows in parallel) before the canvas drawing goes on top.
+    /// pixel by pixel before the canvas drawing goes on top. One thread: pictures are painted several at once on
+    /// the backend's workers, and rows spread over the pool as well starved it (a round's wall came 130 ms late).
     /// </summary>
     public static Texture Paint(string name, int width, int height, Func<int, int, SKColor>? field, Action<SKCanvas> paint) =>
         new(name, width, height, Pixels(name, width, height, field, paint));
@@ -48,7 +49,7 @@ internal static class Raster
         var pixels = new PixelBuffer(width * height * 4);
         try
         {
-            if (field != null) Parallel.For(0, height, y => FillRow(pixels.Span, width, y, field));
+            if (field != null) for (int y = 0; y < height; y++) FillRow(pixels.Span, width, y, field);
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
             using (var surface = SKSurface.Create(info, pixels.Address, width * 4)
                                  ?? throw new InvalidOperationException($"no raster surface for {name}"))
@@ -56,7 +57,7 @@ internal static class Raster
                 paint(surface.Canvas);
                 surface.Canvas.Flush();
             }
-            Parallel.For(0, height, y => Unpremultiply(pixels.Span, y * width * 4, width));
+            for (int y = 0; y < height; y++) Unpremultiply(pixels.Span, y * width * 4, width);
             return pixels;
         }
         catch

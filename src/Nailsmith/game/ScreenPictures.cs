@@ -67,15 +67,16 @@ public sealed class ScreenPictures
         return of;
     }
 
+    /// <summary>In the order the screen draws them, which is about the order the backend makes them ready in: what shows first comes first.</summary>
     static IEnumerable<Texture> Under(params SceneObject[] roots)
     {
-        var into = new HashSet<Texture>();
+        var into = new List<Texture>();
         foreach (var root in roots) Collect(root, into);
         return into;
     }
 
     /// <summary>The pictures the object and everything under it draw, shown or hidden.</summary>
-    static void Collect(SceneObject so, HashSet<Texture> into)
+    static void Collect(SceneObject so, ICollection<Texture> into)
     {
         foreach (var c in so.Components)
         {
