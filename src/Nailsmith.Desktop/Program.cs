@@ -219,14 +219,21 @@ public static class Program
         var saves = new BackgroundSaves();
         AppDomain.CurrentDomain.UnhandledException += (_, _) => saves.Flush();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => saves.Flush();
-        var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
-            startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task, saves: saves, language: o.Language));
+        // half the emulated screen's pixels, no taller than most desktops show
+        float windowScale = MathF.Min(0.5f, 1200f / screen.Height);
+        var building = Task.Run(() =>
+        {
+            var made = GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
+                startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task, saves: saves, language: o.Language);
+            // the splash's pictures are painted here, at the detail the window keeps, while the window opens: its first
+            // frame only uploads them
+            Parallel.ForEach(ScenePictures.Under(made.Roots), t => t.LeasePixels(MipChain.LevelFor(windowScale * t.DisplayScale, int.MaxValue), out _).Dispose());
+            return made;
+        });
         var icon = Task.Run(() => AppIcon.Paint(64));
         // one thread compiles while the window opens, the engine and the window code first: the first frame then
         // finds most of its methods compiled
         JitWarmup.Start(typeof(Nailsmith.Engine.Core.World).Assembly, typeof(RaylibBackend).Assembly, typeof(GameApp).Assembly);
-        // half the emulated screen's pixels, no taller than most desktops show
-        float windowScale = MathF.Min(0.5f, 1200f / screen.Height);
         using var backend = new RaylibBackend("Nailsmith", (int)(screen.Width * windowScale), (int)(screen.Height * windowScale), log,
             GameApp.TextCodepoints, screen, xConnection, Nailsmith.Scene.StartupSceneBuilder.Backdrop);
         log.Info("First frame drawn " + MillisecondsSince(backend.GroundShown) + " ms after start");

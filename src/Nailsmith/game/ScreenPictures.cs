@@ -1,7 +1,6 @@
 using Nailsmith.Art;
 using Nailsmith.Engine.Core;
 using Nailsmith.Engine.Rendering;
-using Nailsmith.Engine.UI;
 using Nailsmith.Progression;
 
 namespace Nailsmith.Game;
@@ -43,10 +42,7 @@ public sealed class ScreenPictures
             byScreen[state] = pictures.Distinct().ToArray();
             onScreens.UnionWith(byScreen[state]);
         }
-        var all = new HashSet<Texture>();
-        foreach (var root in roots) Collect(root, all);
-        all.ExceptWith(onScreens);
-        Shared = all.ToArray();
+        Shared = ScenePictures.Under(roots).Where(t => !onScreens.Contains(t)).ToArray();
     }
 
     /// <summary>Pictures of no one screen: shown from the start.</summary>
@@ -67,23 +63,5 @@ public sealed class ScreenPictures
         return of;
     }
 
-    /// <summary>In the order the screen draws them, which is about the order the backend makes them ready in: what shows first comes first.</summary>
-    static IEnumerable<Texture> Under(params SceneObject[] roots)
-    {
-        var into = new List<Texture>();
-        foreach (var root in roots) Collect(root, into);
-        return into;
-    }
-
-    /// <summary>The pictures the object and everything under it draw, shown or hidden.</summary>
-    static void Collect(SceneObject so, ICollection<Texture> into)
-    {
-        foreach (var c in so.Components)
-        {
-            if (c is Image { Sprite: { } s }) into.Add(s.Texture);
-            else if (c is SpriteRenderer { Sprite: { } r }) into.Add(r.Texture);
-            else if (c is ParticleEmitter { Sprite: { } p }) into.Add(p.Texture);
-        }
-        foreach (var child in so.Children) Collect(child, into);
-    }
+    static IEnumerable<Texture> Under(params SceneObject[] roots) => ScenePictures.Under(roots);
 }
