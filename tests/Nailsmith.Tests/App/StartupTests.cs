@@ -98,6 +98,18 @@ public class StartupTests
         Assert.Contains(quitCard, handed);
     }
 
+    /// <summary>The boards open over the menu at once, with no fade: the hammers their rows show come with the menu.</summary>
+    [Fact]
+    public void TheMenuMakesReadyTheHammersItsBoardsRowsShow()
+    {
+        using var h = GameHarness.OnMenu();
+        var hammer = GameApp.Art.Hammers[12].Texture;
+        Assert.DoesNotContain(hammer, h.Backend.Handed);
+        h.Game.leaderboard!.Record(40, 3, 12, DateTimeOffset.UtcNow);
+        h.Run("tap settingsBtn\nwait 1\nkey Escape\nframes 1");
+        Assert.Contains(hammer, h.Backend.Handed);
+    }
+
     [Fact]
     public void ADumpDuringTheSplashNamesTheSceneAndNoVideo()
     {
