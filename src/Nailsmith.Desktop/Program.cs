@@ -231,9 +231,6 @@ public static class Program
             return made;
         });
         var icon = Task.Run(() => AppIcon.Paint(64));
-        // one thread compiles while the window opens, the engine and the window code first: the first frame then
-        // finds most of its methods compiled
-        JitWarmup.Start(typeof(Nailsmith.Engine.Core.World).Assembly, typeof(RaylibBackend).Assembly, typeof(GameApp).Assembly);
         using var backend = new RaylibBackend("Nailsmith", (int)(screen.Width * windowScale), (int)(screen.Height * windowScale), log,
             GameApp.TextCodepoints, screen, xConnection, Nailsmith.Scene.StartupSceneBuilder.Backdrop);
         log.Info("First frame drawn " + MillisecondsSince(backend.GroundShown) + " ms after start");
