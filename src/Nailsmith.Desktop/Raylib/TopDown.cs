@@ -6,7 +6,7 @@ namespace Nailsmith.Desktop.Raylib;
 /// <summary>
 /// Pictures drawn with their rows top-down, as the window keeps its own, and copied between framebuffers as they are.
 /// A copy between two of the same size and byte order that neither turns nor scales is a plain copy of rows on a
-/// software renderer (a textured quad over the window costs it five to eight times as much at 4K), and the window's byte
+/// software renderer (a textured quad over the window costs it five to eight times as much at 4K), and an X window's byte
 /// order is blue first.
 /// </summary>
 static partial class TopDown
