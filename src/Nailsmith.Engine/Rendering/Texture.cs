@@ -96,20 +96,14 @@ public sealed class Texture
     }
 
     /// <summary>How many levels of detail the picture has, down to 1 x 1.</summary>
-    public int LevelCount
-    {
-        get
-        {
-            int count = 1;
-            for (int w = Width, h = Height; w > 1 || h > 1; count++) (w, h) = (w == 1 ? 1 : w / 2, h == 1 ? 1 : h / 2);
-            return count;
-        }
-    }
+    public int LevelCount => LevelCountOf(Width, Height);
 
-    /// <summary>Paints the pixels now, unless they are in memory.</summary>
-    public void Paint()
+    /// <summary>How many levels of detail a picture of this size has, down to 1 x 1.</summary>
+    public static int LevelCountOf(int width, int height)
     {
-        lock (gate) Painted(0);
+        int count = 1;
+        for (; width > 1 || height > 1; count++) (width, height) = SizeAt(width, height, 1);
+        return count;
     }
 
     /// <summary>A copy of the pixels in managed memory, for tools and checks.</summary>
