@@ -12,7 +12,7 @@ namespace Nailsmith.Desktop.Raylib;
 static partial class TopDown
 {
     const uint Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401;
-    const uint MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, Nearest = 0x2600, ClampToEdge = 0x812F;
+    const int MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, Nearest = 0x2600, ClampToEdge = 0x812F;
     const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColorBufferBit = 0x4000;
 
     /// <summary>A colour-only target in the window's byte order, or null when the driver cannot draw into one.</summary>
@@ -20,16 +20,11 @@ static partial class TopDown
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0) return null;
-        uint id;
-        glGenTextures(1, &id);
-        glBindTexture(Texture2D, id);
-        // an unsized format given blue-first bytes: the driver keeps it in that order
-        glTexImage2D(Texture2D, 0, (int)Rgba, width, height, 0, Bgra, UnsignedByte, null);
-        glTexParameteri(Texture2D, MinFilter, (int)Nearest);
-        glTexParameteri(Texture2D, MagFilter, (int)Nearest);
-        glTexParameteri(Texture2D, WrapS, (int)ClampToEdge);
-        glTexParameteri(Texture2D, WrapT, (int)ClampToEdge);
-        glBindTexture(Texture2D, 0);
+        uint id = OperatingSystem.IsLinux() ? BlueFirst(width, height) : Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.TextureParameters(id, MinFilter, Nearest);
+        Rlgl.TextureParameters(id, MagFilter, Nearest);
+        Rlgl.TextureParameters(id, WrapS, ClampToEdge);
+        Rlgl.TextureParameters(id, WrapT, ClampToEdge);
         Rlgl.FramebufferAttach(framebuffer, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         if (Rlgl.FramebufferComplete(framebuffer))
             return new RenderTexture2D
@@ -40,6 +35,20 @@ static partial class TopDown
         Rlgl.UnloadFramebuffer(framebuffer);
         Rlgl.UnloadTexture(id);
         return null;
+    }
+
+    /// <summary>
+    /// An unsized format given blue-first bytes, which the driver keeps in that order: the X window's. The GL calls are
+    /// bound to the Linux library; elsewhere (a GPU, where the byte order makes no odds) the library makes the texture.
+    /// </summary>
+    static unsafe uint BlueFirst(int width, int height)
+    {
+        uint id;
+        glGenTextures(1, &id);
+        glBindTexture(Texture2D, id);
+        glTexImage2D(Texture2D, 0, (int)Rgba, width, height, 0, Bgra, UnsignedByte, null);
+        glBindTexture(Texture2D, 0);
+        return id;
     }
 
     /// <summary>Draws into <paramref name="target"/> from here on with rows top-down, in its pixels.</summary>
@@ -89,9 +98,6 @@ static partial class TopDown
 
     [LibraryImport("libGL.so.1")]
     private static partial void glBindTexture(uint target, uint texture);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexParameteri(uint target, uint name, int value);
 
     [LibraryImport("libGL.so.1")]
     private static unsafe partial void glTexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, void* pixels);
