@@ -43,7 +43,7 @@ sealed class OutlinedTextCache : IDisposable
         /// <summary>For a changing text: its fill, in white, composed apart from the shadow and outline in <see cref="Picture"/>.</summary>
         public RenderTexture2D Fill;
         public bool Layered;
-        /// <summary>The text size the pictures were composed at.</summary>
+        /// <summary>The text size the pictures were composed at; drawn at another, they are scaled.</summary>
         public float Size;
         public Vector2 Padding;
         /// <summary>Read texel for pixel (drawn upright), rather than bilinear.</summary>
@@ -109,9 +109,32 @@ sealed class OutlinedTextCache : IDisposable
         bool seenLastFrame = entry != null && entry.LastFrame >= frame - 1;
         if (entry == null) entries[key] = entry = new Entry();
         entry.LastFrame = frame;
-        if (seenLastFrame && MayCompose) return Use.ComposeNow;
+        if (seenLastFrame && MayCompose)
+        {
+            entry.Size = key.Size;
+            return Use.ComposeNow;
+        }
         // a text that has just stopped changing is drawn from its layers until it is composed as it is now
-        return CoveringLayers(look, key.Size, out entry) ? Use.Composed : Use.Direct;
+        if (CoveringLayers(look, key.Size, out entry)) return Use.Composed;
+        // one composed at another size (the window was resized) stands in, drawn scaled, until it is composed at this
+        // one: drawn directly, every text of the screen at once made the frame of a resize long
+        return StandIn(key, out entry) ? Use.Composed : Use.Direct;
+    }
+
+    /// <summary>Texts scale down well; up, only so far before they look soft.</summary>
+    const float StandInScaleUpAtMost = 4f;
+
+    bool StandIn(in Key key, out Entry? entry)
+    {
+        foreach (var (other, e) in entries)
+            if (e.Composed && e.Size > 0 && other.Look == key.Look && other.Fill == key.Fill && key.Size <= e.Size * StandInScaleUpAtMost)
+            {
+                e.LastFrame = frame;
+                entry = e;
+                return true;
+            }
+        entry = null;
+        return false;
     }
 
     bool MayCompose => composed < Capacity && composing.Elapsed.TotalMilliseconds < ComposeBudgetMs;

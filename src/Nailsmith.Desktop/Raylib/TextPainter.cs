@@ -83,10 +83,10 @@ sealed class TextPainter : IDisposable
                 composed.EndCompose(entry!);
                 restoreScreen();
             }
-            // layers composed at another size are drawn scaled about the text's top-left
-            float scale = entry!.Layered ? size / entry.Size : 1f;
+            // pictures composed at another size are drawn scaled about the text's top-left
+            float scale = entry!.Size > 0 && entry.Size != size ? size / entry.Size : 1f;
             // upright text lands on whole pixels, as glyphs drawn directly would, one texel on each: the cheapest filter reads it
-            bool sharp = c.Rotation == 0 && !entry.Layered;
+            bool sharp = c.Rotation == 0 && !entry.Layered && scale == 1f;
             if (sharp) center = new Vector2(MathF.Round(center.X - origin.X), MathF.Round(center.Y - origin.Y)) + origin;
             if (entry.Sharp != sharp)
             {

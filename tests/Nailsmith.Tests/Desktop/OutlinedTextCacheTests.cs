@@ -50,6 +50,12 @@ public class OutlinedTextCacheTests
     [InlineData("A@10 | A@15 | A@22 | A@30 | A@30 | A@30", "D D D D N C")]
     // a counting label is a new text each frame
     [InlineData("1@30 | 2@30 | 3@30", "D D D")]
+    // the window resized: the picture composed at the old size stands in until one is composed at the new size
+    [InlineData("A@30 | A@30 | A@60 | A@60 | A@60", "D N C N C")]
+    [InlineData("A@30 | A@30 | A@15 | A@15", "D N C N")]
+    // but not far up, nor for another fill
+    [InlineData("A@30 | A@30 | A@130", "D N D")]
+    [InlineData("A@30/1 | A@30/1 | A@60/5", "D N D")]
     // two texts keep their own pictures
     [InlineData("A@30 B@30 | A@30 B@29.9 | A@30 B@29.8", "D D N L C C")]
     public void Each_text_is_drawn_the_cheapest_way_that_keeps_its_look(string frames, string expected) =>
