@@ -11,7 +11,8 @@
 #           resized to it 2 s after the start), frames over 20 ms, and the settled menu's memory 10 s after the start
 #   resize  the longest frame of a run whose menu is resized, against the same run without the resize
 #   cold    the splash and the longest frame with an empty shader cache (a player's first start)
-#   play    the longest frame of 60 s of scripted play (between two buffer swaps)
+#   play    the longest frame of 60 s of scripted play (between two buffer swaps): the first opening of every screen
+#           and panel of the menu, then a round
 #   soak    memory 1 minute and 11 minutes after the start, on the menu after a first round and in rounds one after
 #           another (not run unless named: 11 minutes; SOAK_MINUTES=N measures N minutes instead of 10, for a quick look)
 # Needs Xvfb and xdotool (apt-get install -y xvfb xauth xdotool libgl1-mesa-dri libglx-mesa0) and, for the
@@ -57,7 +58,10 @@ printf 'wait 14\nquit\n' > "$tmp/menu-rest.script"
 printf 'wait 1.2\ntap mainMenu_play\nwait 14\nquit\n' > "$tmp/round-rest.script"
 printf 'wait 6\nquit\n' > "$tmp/menu-resize.script"
 strikes() { for i in $(seq "$1"); do printf 'down 540 1300\ndrag -%s\nwait 0.4\nup\nwait 2\n' "$(( (i % 5) + 1 )).$(( i % 7 ))"; done; }
-{ printf 'wait 1.6\ntap mainMenu_play\nwait 1\n'; strikes 24; printf 'quit\n'; } > "$tmp/play.script"
+# the first opening of every screen and panel of the menu, then a round
+{ printf 'wait 1.6\ntap mainMenu_hammers\nwait 1\nkey Escape\nwait 1\ntap settingsBtn\nwait 1\nkey Escape\nwait 1\n'
+  printf 'tap mainMenu_leaderboard\nwait 0.6\ntap leaderboard_close\nwait 0.4\n'
+  printf 'key Escape\nwait 1\nkey Escape\nwait 1\ntap mainMenu_play\nwait 1\n'; strikes 20; printf 'quit\n'; } > "$tmp/play.script"
 
 fresh() { rm -rf "$tmp/data"; cp -R "$tmp/seasoned" "$tmp/data"; }
 game_args() { echo --data-dir "$tmp/data" --settings "$settings" --log "$tmp/game.log" --script; }

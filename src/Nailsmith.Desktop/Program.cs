@@ -219,14 +219,18 @@ public static class Program
         var saves = new BackgroundSaves();
         AppDomain.CurrentDomain.UnhandledException += (_, _) => saves.Flush();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => saves.Flush();
-        var building = Task.Run(() => GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
-            startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task, saves: saves, language: o.Language));
-        var icon = Task.Run(() => AppIcon.Paint(64));
-        // one thread compiles while the window opens, the engine and the window code first: the first frame then
-        // finds most of its methods compiled
-        JitWarmup.Start(typeof(Nailsmith.Engine.Core.World).Assembly, typeof(RaylibBackend).Assembly, typeof(GameApp).Assembly);
         // half the emulated screen's pixels, no taller than most desktops show
         float windowScale = MathF.Min(0.5f, 1200f / screen.Height);
+        var building = Task.Run(() =>
+        {
+            var made = GameApp.Create(dataDir, settings, log, o.Seed, opener, new SystemPinger(), new SystemReachability(),
+                startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task, saves: saves, language: o.Language);
+            // the splash's pictures are painted here, at the detail the window keeps, while the window opens: its first
+            // frame only uploads them
+            Parallel.ForEach(ScenePictures.Under(made.Roots), t => t.LeasePixels(MipChain.LevelFor(windowScale * t.DisplayScale, int.MaxValue), out _).Dispose());
+            return made;
+        });
+        var icon = Task.Run(() => AppIcon.Paint(64));
         using var backend = new RaylibBackend("Nailsmith", (int)(screen.Width * windowScale), (int)(screen.Height * windowScale), log,
             GameApp.TextCodepoints, screen, xConnection, Nailsmith.Scene.StartupSceneBuilder.Backdrop);
         log.Info("First frame drawn " + MillisecondsSince(backend.GroundShown) + " ms after start");
@@ -239,7 +243,6 @@ public static class Program
             : new ScriptRunner(script, world, backend, Console.Out, () => GameDump.Write(world));
         bool focused = true;
         bool firstFrame = true, mainSceneLogged = false;
-        Nailsmith.Engine.Rendering.Texture[]? hammers = null;
         var trim = new HeapTrim();
         // the longest frame after the first, from the moment it was shown to the next one's: the bench reads it from the log
         double longestFrameMs = 0;
@@ -272,17 +275,6 @@ public static class Program
                     TaskContinuationOptions.OnlyOnFaulted);
                 trim.WaitFor(() => mainSceneLogged);
                 trim.WaitFor(() => sounds.IsCompleted);
-                trim.WaitFor(() => hammers != null && Array.TrueForAll(hammers, h => h.PixelsReleased));
-            }
-            // the hammers not shown yet are painted and uploaded quietly, ahead of the collection's first opening, once
-            // the pictures are made: a frame never waits for them here (the published build makes them after the window
-            // opens). The one in use is shown large; the others, until first drawn, at the detail a collection page shows
-            if (hammers == null && GameApp.ArtIfMade is { } art)
-            {
-                var (inUse, others) = GameApp.HammerPictures(world, art);
-                hammers = [inUse, .. others];
-                backend.PrepareInBackground([inUse]);
-                backend.PrepareInBackground(others, smallUntilDrawn: true);
             }
             trim.Poll();
             backend.ApplyFrameSettings(world.TargetFrameRate, world.VSyncCount);

@@ -2,7 +2,7 @@ namespace Nailsmith.Desktop.Raylib;
 
 /// <summary>
 /// Which level of a picture's mipmap chain is the finest one a draw needs, and where each level lies in the
-/// window library's chain (each level half the one before, rounded down, until both sides are 1).
+/// window library's chain (each level half the one before, rounded down, until both sides are 1: the pictures' own rule).
 /// </summary>
 static class MipChain
 {
@@ -20,16 +20,7 @@ static class MipChain
     }
 
     /// <summary>How many levels the window library makes for a picture of this size.</summary>
-    public static int Count(int width, int height)
-    {
-        int count = 1;
-        while (width != 1 || height != 1)
-        {
-            (width, height) = Half(width, height);
-            count++;
-        }
-        return count;
-    }
+    public static int Count(int width, int height) => Nailsmith.Engine.Rendering.Texture.LevelCountOf(width, height);
 
     /// <summary>The size of a level and the byte offset where it starts in the chain of an RGBA8 picture.</summary>
     public static (int Width, int Height, long Offset) Level(int width, int height, int level)
@@ -44,5 +35,5 @@ static class MipChain
     }
 
     /// <summary>The size of the level after one of this size.</summary>
-    public static (int Width, int Height) Half(int width, int height) => (width == 1 ? 1 : width / 2, height == 1 ? 1 : height / 2);
+    public static (int Width, int Height) Half(int width, int height) => Nailsmith.Engine.Rendering.Texture.SizeAt(width, height, 1);
 }

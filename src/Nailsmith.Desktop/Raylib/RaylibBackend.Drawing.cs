@@ -30,9 +30,6 @@ public sealed partial class RaylibBackend
         bool covered = cover >= 0 && first == cover;
         Rlgl.EnableScissorTest();
         ScissorTo(viewport, offset);
-        // what is covered now is shown soon (a screen fading in): have its pictures made ready meanwhile
-        for (int i = 0; i < first; i++)
-            if (items[i].Texture is { } hidden) textures.Prepare(hidden);
         clipping = false;
         if (ViewportIsContent()) first += DrawStillBack(items, first, list.ClearColor);
         for (int i = first; i < items.Length; i++)

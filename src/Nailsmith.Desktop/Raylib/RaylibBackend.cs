@@ -227,10 +227,6 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     /// </summary>
     public double PresentIntervalMs { get; private set; }
 
-    /// <summary>Has pictures that may be shown later made ready on a low-priority thread and uploaded a few a frame.</summary>
-    public void PrepareInBackground(IReadOnlyList<Nailsmith.Engine.Rendering.Texture> pictures, bool smallUntilDrawn = false) =>
-        textures.PrepareInBackground(pictures, smallUntilDrawn);
-
     /// <summary>Time a frame may spend uploading pictures made ready ahead of their first use, until the game sets its budget.</summary>
     double uploadSliceMs = 3;
     long uploadBytesPerFrame = long.MaxValue;

@@ -12,15 +12,18 @@ namespace Nailsmith.Desktop.Raylib;
 /// The edge bleed and the mipmap levels are made on the CPU by workers ahead of time (making them on
 /// the GPU stalls the main thread, badly so on a software renderer); the main thread only uploads,
 /// a few pictures a frame, and lets go of the picture's pixels once they are on the GPU.
-/// Only the levels a draw samples go up: a picture painted at the reference screen's size and drawn in a
+/// Only the levels a draw samples go up: a picture laid out at the reference screen's size and drawn in a
 /// window half that size keeps its half-size level and smaller, a quarter of the memory and the same pixels
-/// on screen. A picture later drawn much larger than its kept detail (a bigger window) is painted again.
+/// on screen; one that can be painted at that level is painted there and never whole. A picture later drawn
+/// much larger than its kept detail (a bigger window) is painted again, on a worker, and drawn as it is meanwhile.
 /// </summary>
 sealed class TextureCache : IDisposable
 {
     readonly Dictionary<Texture, Uploaded> uploaded = new();
     readonly ConcurrentDictionary<Texture, Task<Prepared>> prepared = new();
     readonly ConcurrentDictionary<Texture, bool> opaque = new();
+    /// <summary>The pictures a worker is making now.</summary>
+    readonly ConcurrentDictionary<Texture, bool> started = new();
     /// <summary>Guards the hand-over of a made image between a worker and the main thread.</summary>
     readonly object handoff = new();
     /// <summary>Workers leave a core or two to the window and the main thread.</summary>
@@ -86,31 +89,11 @@ sealed class TextureCache : IDisposable
         return false;
     }
 
-    /// <summary>
-    /// Makes these pictures ready one after another on a single low-priority thread, for pictures that may be
-    /// shown later (a collection page); they are uploaded a few a frame as they come.
-    /// </summary>
-    /// <param name="smallUntilDrawn">keep each a level coarser than its display scale asks (a quarter of the memory)
-    /// until it is first drawn, for pictures first shown small, which samples those levels anyway; the first draw has
-    /// the finer level painted on a worker</param>
-    public void PrepareInBackground(IReadOnlyList<Texture> textures, bool smallUntilDrawn = false)
-    {
-        var todo = new List<(Texture, TaskCompletionSource<Prepared>, int)>();
-        foreach (var t in textures)
-            if (TryClaim(t, out var done)) todo.Add((t, done, LevelToMake(t) + (smallUntilDrawn ? 1 : 0)));
-        if (todo.Count == 0) return;
-        var thread = new Thread(() =>
-        {
-            foreach (var (texture, done, level) in todo) Make(texture, done, level);
-        })
-        { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "picture preparation" };
-        thread.Start();
-    }
-
     void Make(Texture texture, TaskCompletionSource<Prepared> done, int level)
     {
         // the main thread may have needed the picture first and made it itself
         if (!IsWanted(texture, done)) return;
+        started[texture] = true;
         try
         {
             var image = MakeImage(texture, level);
@@ -129,6 +112,10 @@ sealed class TextureCache : IDisposable
         catch (Exception e)
         {
             done.SetException(e);
+        }
+        finally
+        {
+            started.TryRemove(texture, out _);
         }
     }
 
@@ -162,10 +149,7 @@ sealed class TextureCache : IDisposable
         if (uploaded.TryGetValue(texture, out var kept)) RefineFor(texture, kept, drawScale);
         else
         {
-            Task<Prepared>? ready;
-            lock (handoff)
-                if (!prepared.TryRemove(texture, out ready) || !ready.IsCompletedSuccessfully) ready = null;
-            kept = Upload(texture, ready?.Result ?? MakeImage(texture, Math.Min(LevelToMake(texture), MipChain.LevelFor(drawScale, int.MaxValue))), drawScale);
+            kept = Upload(texture, TakeReady(texture) ?? MakeImage(texture, Math.Min(LevelToMake(texture), MipChain.LevelFor(drawScale, int.MaxValue))), drawScale);
         }
         float kx = kept.Gpu.Width / (float)texture.Width, ky = kept.Gpu.Height / (float)texture.Height;
         source = new Rectangle(part.X * kx, part.Y * ky, part.Z * kx, part.W * ky);
@@ -176,13 +160,37 @@ sealed class TextureCache : IDisposable
         return kept.Gpu;
     }
 
+    /// <summary>
+    /// The picture's image once a worker has it made, waited for if the worker is on it already (making it again here
+    /// as well would only take longer, on every core); null when none is on its way, or it failed.
+    /// </summary>
+    Prepared? TakeReady(Texture texture)
+    {
+        if (!prepared.TryGetValue(texture, out var task)) return null;
+        // queued but not begun: the queue may be long, this one is needed now and made here; the worker skips it
+        if (!task.IsCompleted && !started.ContainsKey(texture))
+        {
+            lock (handoff) prepared.TryRemove(texture, out _);
+            return null;
+        }
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+        Prepared? ready = null;
+        lock (handoff)
+            if (prepared.TryRemove(texture, out var taken) && taken == task && task.IsCompletedSuccessfully) ready = task.Result;
+        return ready;
+    }
+
     void RefineFor(Texture texture, Uploaded kept, float drawScale)
     {
         if (kept.Refining || kept.Level == 0) return;
-        // kept coarser than its display scale asks until its first draw, or drawn much larger than its kept detail
-        bool provisional = kept.Wanted < kept.Level;
-        if ((!provisional && drawScale * (1 << kept.Level) <= RefineAbove) || !texture.CanRepaint
-            || !TryClaim(texture, out var done, again: true)) return;
+        // drawn much larger than its kept detail (a bigger window)
+        if (drawScale * (1 << kept.Level) <= RefineAbove || !texture.CanRepaint || !TryClaim(texture, out var done, again: true)) return;
         kept.Refining = true;
         kept.Wanted = Math.Min(kept.Wanted, MipChain.LevelFor(drawScale, int.MaxValue));
         queue.Enqueue((texture, done, LevelToMake(texture)));
@@ -294,8 +302,11 @@ sealed class TextureCache : IDisposable
     /// </summary>
     unsafe Prepared MakeImage(Texture texture, int level)
     {
+        level = Math.Min(level, texture.LevelCount - 1);
         byte* data;
-        using (var lease = texture.LeasePixels())
+        int painted;
+        // a picture that can be painted at the level asked for is: a small window never paints the whole of it
+        using (var lease = texture.LeasePixels(level, out painted))
         {
             var pixels = lease.Span;
             opaque[texture] = AllSolid(pixels);
@@ -303,18 +314,19 @@ sealed class TextureCache : IDisposable
             data = (byte*)MemAlloc((uint)pixels.Length);
             var bled = new Span<byte>(data, pixels.Length);
             pixels.CopyTo(bled);
-            EdgeBleed.Apply(bled, texture.Width, texture.Height);
+            var (w, h) = texture.SizeAt(painted);
+            EdgeBleed.Apply(bled, w, h);
         }
+        var (width, height) = texture.SizeAt(painted);
         var image = new Image
         {
             Data = data,
-            Width = texture.Width,
-            Height = texture.Height,
+            Width = width,
+            Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        level = Math.Min(level, MipChain.Count(texture.Width, texture.Height) - 1);
-        for (int i = 0; i < level; i++)
+        for (int i = painted; i < level; i++)
         {
             var (w, h) = MipChain.Half(image.Width, image.Height);
             ImageResize(ref image, w, h);

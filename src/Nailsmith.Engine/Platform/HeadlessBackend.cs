@@ -30,6 +30,19 @@ public sealed class HeadlessBackend : IBackend
         if (SafeAreaTop is { } top) screen.SetSafeArea(new System.Numerics.Vector4(0, 0, Width, top));
     }
 
+    /// <summary>Every picture handed over for upload so far: with no GPU each is let go at once, but a check can see what came when.</summary>
+    public IReadOnlySet<Texture> Handed => handed;
+    readonly HashSet<Texture> handed = new();
+
+    public void Upload(TextureUploads uploads, UploadBudget budget)
+    {
+        while (uploads.TryPeek(out var t))
+        {
+            handed.Add(t);
+            uploads.Dequeue();
+        }
+    }
+
     public void Render(DrawList list)
     {
         LastDrawList = list;

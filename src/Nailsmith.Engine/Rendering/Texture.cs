@@ -4,11 +4,17 @@ namespace Nailsmith.Engine.Rendering;
 /// A picture in memory: RGBA8 pixels, rows from the top, straight alpha. Backends upload it once.
 /// Its pixels can be given, or painted on first need by a painter (on whatever thread asks first); a painted
 /// picture can be painted again after its pixels were let go, for a backend that needs more detail than it kept.
+/// A picture drawn in a window smaller than the reference screen can be painted straight at a coarser level of
+/// detail (each level half the one before, rounded down, until both sides are 1), by a painter that can.
 /// </summary>
 public sealed class Texture
 {
     PixelBuffer? pixels;
-    Func<PixelBuffer>? painter;
+    /// <summary>The level of detail <see cref="pixels"/> are at.</summary>
+    int pixelsLevel;
+    Func<int, PixelBuffer>? painter;
+    /// <summary>Whether the painter paints any level asked for; else it paints the whole picture whatever is asked.</summary>
+    bool paintsLevels;
     readonly object gate = new();
     bool released;
 
@@ -27,7 +33,15 @@ public sealed class Texture
     }
 
     /// <param name="painter">makes the pixels, exactly width x height x 4 bytes, when they are first asked for; the picture owns them</param>
-    public Texture(string name, int width, int height, Func<PixelBuffer> painter) : this(name, width, height) => this.painter = painter;
+    public Texture(string name, int width, int height, Func<PixelBuffer> painter) : this(name, width, height) => this.painter = _ => painter();
+
+    /// <param name="levelPainter">makes the pixels at a level of detail (0 the whole picture), exactly the size
+    /// <see cref="SizeAt"/> gives, when they are first asked for; the picture owns them</param>
+    public Texture(string name, int width, int height, Func<int, PixelBuffer> levelPainter) : this(name, width, height)
+    {
+        painter = levelPainter;
+        paintsLevels = true;
+    }
 
     Texture(string name, int width, int height)
     {
@@ -54,13 +68,42 @@ public sealed class Texture
     /// <summary>The pixels, painted first if need be, kept in memory until the lease ends.</summary>
     public PixelLease LeasePixels()
     {
-        lock (gate) return new PixelLease(Painted());
+        lock (gate) return new PixelLease(Painted(0));
     }
 
-    /// <summary>Paints the pixels now, unless they are in memory.</summary>
-    public void Paint()
+    /// <summary>
+    /// The pixels at a level of detail no coarser than <paramref name="level"/>: that level when the painter paints
+    /// levels, else the whole picture; <paramref name="painted"/> says which. Pixels in memory at a finer level serve.
+    /// </summary>
+    public PixelLease LeasePixels(int level, out int painted)
     {
-        lock (gate) Painted();
+        lock (gate)
+        {
+            var lease = new PixelLease(Painted(paintsLevels ? Math.Clamp(level, 0, LevelCount - 1) : 0));
+            painted = pixelsLevel;
+            return lease;
+        }
+    }
+
+    /// <summary>The size of a level of detail: each level half the one before, rounded down, until both sides are 1.</summary>
+    public (int Width, int Height) SizeAt(int level) => SizeAt(Width, Height, level);
+
+    /// <summary>The size of a level of detail of a picture of this size.</summary>
+    public static (int Width, int Height) SizeAt(int width, int height, int level)
+    {
+        for (int i = 0; i < level && (width > 1 || height > 1); i++) (width, height) = (width == 1 ? 1 : width / 2, height == 1 ? 1 : height / 2);
+        return (width, height);
+    }
+
+    /// <summary>How many levels of detail the picture has, down to 1 x 1.</summary>
+    public int LevelCount => LevelCountOf(Width, Height);
+
+    /// <summary>How many levels of detail a picture of this size has, down to 1 x 1.</summary>
+    public static int LevelCountOf(int width, int height)
+    {
+        int count = 1;
+        for (; width > 1 || height > 1; count++) (width, height) = SizeAt(width, height, 1);
+        return count;
     }
 
     /// <summary>A copy of the pixels in managed memory, for tools and checks.</summary>
@@ -75,23 +118,26 @@ public sealed class Texture
     {
         lock (gate)
         {
-            var taken = Painted();
+            var taken = Painted(0);
             pixels = null;
             released = true;
             return taken;
         }
     }
 
-    PixelBuffer Painted()
+    PixelBuffer Painted(int level)
     {
-        if (pixels != null) return pixels;
+        if (pixels != null && pixelsLevel <= level) return pixels;
         if (painter == null) throw new InvalidOperationException($"the pixels of {Name} were let go once it was uploaded");
-        var painted = painter();
-        if (painted.Length != Width * Height * 4)
+        var painted = painter(level);
+        var (w, h) = SizeAt(level);
+        if (painted.Length != w * h * 4)
         {
             painted.Dispose();
-            Check(painted.Length);
+            throw new ArgumentException($"pixel buffer of {Name} does not match its size at level {level}");
         }
+        pixels?.Dispose();
+        pixelsLevel = level;
         return pixels = painted;
     }
 

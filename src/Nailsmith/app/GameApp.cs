@@ -25,9 +25,6 @@ public static class GameApp
         }
     }
 
-    /// <summary>The pictures if they are made already; null while they are being made or not asked for yet. Never waits.</summary>
-    public static GameArt? ArtIfMade => Volatile.Read(ref sharedArt);
-
     static readonly Lazy<SoundBank> sharedSounds = new(() => new SoundBank());
 
     /// <summary>The sounds, shared like the pictures; their samples are made once, by the first host that needs them.</summary>
@@ -73,42 +70,26 @@ public static class GameApp
         world.SetBuildScenes(new ISceneBuilder[] { new StartupSceneBuilder(), main });
         if (startup)
         {
-            // the splash's own pictures are painted here, on workers, while a window opens, not in its first frame;
-            // before the main scene's painting starts, which has the pictures' batch to itself
-            using (Art.Ui.Batch()) world.LoadSceneNow(0);
+            world.LoadSceneNow(0);
             // the pictures of the main scene are made while the splash shows; its load waits for them
             if (prepareAfter == null) PrepareAhead(world, main);
             else prepareAfter.ContinueWith(_ => PrepareAhead(world, main), TaskScheduler.Default);
         }
         else
-            using (Art.Ui.Batch()) world.LoadSceneNow(StartupScene.MainSceneIndex);
+            world.LoadSceneNow(StartupScene.MainSceneIndex);
         return world;
     }
 
     /// <summary>
-    /// Paints the main scene's pictures ahead of its load. Painted on workers, each goes to the backend as soon
-    /// as it is painted, and the whole set once it is, rather than all together when the scene comes in: each
-    /// picture's pixels are let go as it goes up, so the copies in memory and on the GPU are not all there at once.
+    /// Prepares the main scene ahead of its load, and hands its first pictures to the backend as soon as they are
+    /// known, to be painted and uploaded while the splash shows.
     /// </summary>
     static void PrepareAhead(World world, MainScene main)
     {
-        if (main.InBackground) main.PicturePainted = t => world.MainThread.Post(() => world.Uploads.Enqueue([t]));
         main.PrepareAhead();
         if (!main.InBackground) return;
         main.Prepare().ContinueWith(t => world.MainThread.Post(() => world.Uploads.Enqueue(t.Result)),
             CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
-    }
-
-    /// <summary>
-    /// The hammer in use, as stored (the menu and a round show it large from their first frame; the first hammer while
-    /// none or no valid one is stored), and the others, which a collection page shows small.
-    /// </summary>
-    public static (Texture InUse, Texture[] Others) HammerPictures(World world, GameArt art)
-    {
-        int stored = world.GetService<PrefsStore>().GetInt(PlayerManager.selected_hammer, 0);
-        int inUse = PlayerManager.IsHammer(stored) ? stored : 0;
-        var others = art.Hammers.Where((_, i) => i != inUse).Select(h => h.Texture).ToArray();
-        return (art.Hammers[inUse].Texture, others);
     }
 
     public static void EnsureLocalization(World world)

@@ -26,25 +26,29 @@ internal static class BoardArt
     public static Sprite Top()
     {
         int w = Px(Width), h = Px(TopHeight), m = Px(EndMargin);
-        float band = SurfaceBand * PixelsPerUnit;
-        var face = new WoodGrain(11, Width, 4.4f, (3.1f, 0.78f, 0.42f, 0.13f), (10.2f, 0.95f, 0.3f, 0.1f)).Tones(w, h, PixelsPerUnit);
-        var surface = new WoodGrain(12, Width, 9f).Tones(w, (int)MathF.Ceiling(band), PixelsPerUnit);
-        var lip = Palette.Hex("#FFE2B8");
-        var edge = Palette.Hex("#FFD7A3");
-        var wash = new RowWash(h)
-            // The surface: brighter toward the far edge, and a crisp lit lip where the dents will be carved.
-            .Add(0, band, (0f, SKColors.White.WithAlpha(40)), (0.6f, SKColors.White.WithAlpha(12)), (1f, SKColors.Black.WithAlpha(18)))
-            .Add(0, 4, (0f, lip.WithAlpha(210)), (1f, lip.WithAlpha(0)))
-            // The rounded front edge catches the light, then the face turns away into shade.
-            .Add(band - 2, band + 3, (0f, edge.WithAlpha(0)), (0.45f, edge.WithAlpha(150)), (1f, edge.WithAlpha(0)))
-            .Add(band + 3, band + 22, (0f, Palette.WoodDeep.WithAlpha(70)), (1f, Palette.WoodDeep.WithAlpha(0)))
-            .Add(band + 22, h, (0f, Palette.WoodDeep.WithAlpha(0)), (0.75f, Palette.WoodDeep.WithAlpha(40)), (1f, Palette.WoodDeep.WithAlpha(120)));
-        var tex = Raster.Field("board_top", w + 2 * m, h, (px, y) =>
+        // painted when a round is first about to show, not at start
+        var tex = Raster.Deferred("board_top", w + 2 * m, h, () =>
         {
-            int x = Wrap(px - m, w);
-            return wash.Apply(y < band
-                ? WoodGrain.Ramp(0.02f + 0.35f * surface[y * w + x])
-                : WoodGrain.Ramp(0.16f + 0.85f * face[y * w + x]), y);
+            float band = SurfaceBand * PixelsPerUnit;
+            var face = new WoodGrain(11, Width, 4.4f, (3.1f, 0.78f, 0.42f, 0.13f), (10.2f, 0.95f, 0.3f, 0.1f)).Tones(w, h, PixelsPerUnit);
+            var surface = new WoodGrain(12, Width, 9f).Tones(w, (int)MathF.Ceiling(band), PixelsPerUnit);
+            var lip = Palette.Hex("#FFE2B8");
+            var edge = Palette.Hex("#FFD7A3");
+            var wash = new RowWash(h)
+                // The surface: brighter toward the far edge, and a crisp lit lip where the dents will be carved.
+                .Add(0, band, (0f, SKColors.White.WithAlpha(40)), (0.6f, SKColors.White.WithAlpha(12)), (1f, SKColors.Black.WithAlpha(18)))
+                .Add(0, 4, (0f, lip.WithAlpha(210)), (1f, lip.WithAlpha(0)))
+                // The rounded front edge catches the light, then the face turns away into shade.
+                .Add(band - 2, band + 3, (0f, edge.WithAlpha(0)), (0.45f, edge.WithAlpha(150)), (1f, edge.WithAlpha(0)))
+                .Add(band + 3, band + 22, (0f, Palette.WoodDeep.WithAlpha(70)), (1f, Palette.WoodDeep.WithAlpha(0)))
+                .Add(band + 22, h, (0f, Palette.WoodDeep.WithAlpha(0)), (0.75f, Palette.WoodDeep.WithAlpha(40)), (1f, Palette.WoodDeep.WithAlpha(120)));
+            return Raster.Field("board_top", w + 2 * m, h, (px, y) =>
+            {
+                int x = Wrap(px - m, w);
+                return wash.Apply(y < band
+                    ? WoodGrain.Ramp(0.02f + 0.35f * surface[y * w + x])
+                    : WoodGrain.Ramp(0.16f + 0.85f * face[y * w + x]), y);
+            });
         });
         return new Sprite("BoardTop", tex, PixelsPerUnit);
     }
@@ -52,16 +56,19 @@ internal static class BoardArt
     public static Sprite Bottom()
     {
         int w = Px(Width), h = Px(BottomHeight), m = Px(EndMargin);
-        var tones = new WoodGrain(21, Width, 3.8f, (5.6f, 0.9f, 0.5f, 0.16f), (12.4f, 1.4f, 0.34f, 0.12f), (0.9f, 0.45f, 0.26f, 0.09f)).Tones(w, h, PixelsPerUnit);
-        var gap = Palette.Hex("#2E1809");
-        var chamfer = Palette.Hex("#E0A468");
-        var wash = new RowWash(h)
-            // The joint under the top piece: a dark gap, the lit chamfer of this plank, then its shade.
-            .Add(0, 5, (0f, gap), (0.7f, gap.WithAlpha(230)), (1f, gap.WithAlpha(0)))
-            .Add(5, 9, (0f, chamfer.WithAlpha(0)), (0.5f, chamfer.WithAlpha(90)), (1f, chamfer.WithAlpha(0)))
-            .Add(9, 40, (0f, Palette.WoodDeep.WithAlpha(80)), (1f, Palette.WoodDeep.WithAlpha(0)))
-            .Add(40, h, (0f, gap.WithAlpha(0)), (1f, gap.WithAlpha(170)));
-        var tex = Raster.Field("board_bottom", w + 2 * m, h, (px, y) => wash.Apply(WoodGrain.Ramp(0.5f + 0.8f * tones[y * w + Wrap(px - m, w)]), y));
+        var tex = Raster.Deferred("board_bottom", w + 2 * m, h, () =>
+        {
+            var tones = new WoodGrain(21, Width, 3.8f, (5.6f, 0.9f, 0.5f, 0.16f), (12.4f, 1.4f, 0.34f, 0.12f), (0.9f, 0.45f, 0.26f, 0.09f)).Tones(w, h, PixelsPerUnit);
+            var gap = Palette.Hex("#2E1809");
+            var chamfer = Palette.Hex("#E0A468");
+            var wash = new RowWash(h)
+                // The joint under the top piece: a dark gap, the lit chamfer of this plank, then its shade.
+                .Add(0, 5, (0f, gap), (0.7f, gap.WithAlpha(230)), (1f, gap.WithAlpha(0)))
+                .Add(5, 9, (0f, chamfer.WithAlpha(0)), (0.5f, chamfer.WithAlpha(90)), (1f, chamfer.WithAlpha(0)))
+                .Add(9, 40, (0f, Palette.WoodDeep.WithAlpha(80)), (1f, Palette.WoodDeep.WithAlpha(0)))
+                .Add(40, h, (0f, gap.WithAlpha(0)), (1f, gap.WithAlpha(170)));
+            return Raster.Field("board_bottom", w + 2 * m, h, (px, y) => wash.Apply(WoodGrain.Ramp(0.5f + 0.8f * tones[y * w + Wrap(px - m, w)]), y));
+        });
         return new Sprite("BoardBottom", tex, PixelsPerUnit);
     }
 

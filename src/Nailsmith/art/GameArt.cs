@@ -2,7 +2,10 @@ using Nailsmith.Engine.Rendering;
 
 namespace Nailsmith.Art;
 
-/// <summary>Every world picture of the game, drawn in code at start-up; interface pictures come from <see cref="Ui"/>.</summary>
+/// <summary>
+/// Every world picture of the game, drawn in code, each when its pixels are first asked for (a round about to show);
+/// interface pictures come from <see cref="Ui"/>.
+/// </summary>
 public sealed class GameArt
 {
     GameArt(Sprite[] world, Sprite[] hammers)
@@ -32,18 +35,17 @@ public sealed class GameArt
     /// <summary>The world pictures in a fixed order, for export and checks.</summary>
     public IEnumerable<Sprite> WorldSprites => new[] { BoardTop, BoardBottom, Wall1, Wall2, WallLight, NailSteel, NailGolden, Spark, Flash, Puff }.Concat(Hammers);
 
-    /// <summary>In the constructor's order; the big ones lead so they start first.</summary>
+    /// <summary>In the constructor's order.</summary>
     static readonly Func<Sprite>[] WorldPainters =
     [
         BoardArt.Top, BoardArt.Bottom, WallArt.Wall1, WallArt.Wall2, WallArt.Light, NailArt.Steel, NailArt.Golden, NailArt.Spark, NailArt.Flash, NailArt.Puff,
     ];
 
-    /// <summary>Draws the world pictures, in parallel; each hammer is painted when first needed.</summary>
+    /// <summary>The world pictures and the hammers, none painted yet.</summary>
     public static GameArt Create()
     {
         var looks = HammerCatalog.Looks;
-        var world = new Sprite[WorldPainters.Length];
-        Parallel.For(0, world.Length, i => world[i] = WorldPainters[i]());
+        var world = WorldPainters.Select(p => p()).ToArray();
         var hammers = new Sprite[looks.Count];
         for (int i = 0; i < hammers.Length; i++) hammers[i] = HammerPainter.Paint(i, looks[i]);
         return new GameArt(world, hammers);

@@ -7,27 +7,28 @@ namespace Nailsmith.Art;
 /// <summary>Draws one hammer: handle, grip and head, in the shared frame of <see cref="HammerShape"/>.</summary>
 internal static class HammerPainter
 {
-    /// <summary>The hammer's sprite; its picture is painted when first needed (drawn or exported), so a start paints only the hammers it shows.</summary>
+    /// <summary>
+    /// The hammer's sprite; its picture is painted when first needed (drawn or exported), at the detail asked for, so a
+    /// start paints only the hammers it shows.
+    /// </summary>
     public static Sprite Paint(int id, HammerLook look)
     {
         string name = $"hammer_{id:00}";
-        var tex = new Texture(name, PixelWidth, PixelHeight, () => PaintPixels(name, id, look));
-        return new Sprite(name, tex, PixelsPerUnit, Pivot);
+        return new Sprite(name, Raster.Vector(name, PixelWidth, PixelHeight, c => Draw(c, id, look)), PixelsPerUnit, Pivot);
     }
 
-    static PixelBuffer PaintPixels(string name, int id, HammerLook look) =>
-        Raster.Paint(name, PixelWidth, PixelHeight, c =>
+    static void Draw(SKCanvas c, int id, HammerLook look)
+    {
+        Raster.WorldFrame(c, MinX, MaxY, PixelsPerUnit);
+        if (look.Head == HeadKind.Pixel)
         {
-            Raster.WorldFrame(c, MinX, MaxY, PixelsPerUnit);
-            if (look.Head == HeadKind.Pixel)
-            {
-                PixelHammer.Draw(c, look);
-                return;
-            }
-            HandlePainter.Draw(c, look, seed: 1000 + id);
-            GripPainter.Draw(c, look);
-            DrawHead(c, look, seed: 2000 + id);
-        }).TakePixels();
+            PixelHammer.Draw(c, look);
+            return;
+        }
+        HandlePainter.Draw(c, look, seed: 1000 + id);
+        GripPainter.Draw(c, look);
+        DrawHead(c, look, seed: 2000 + id);
+    }
 
     static void DrawHead(SKCanvas c, HammerLook look, int seed)
     {

@@ -19,7 +19,7 @@ internal static class NailArt
     static Sprite Nail(string name, Tones metal, bool gleam)
     {
         int w = Px(Right - Left), h = Px(Above - Below);
-        var tex = Raster.Paint(name, w, h, c =>
+        var tex = Raster.Vector(name, w, h, c =>
         {
             Raster.WorldFrame(c, Left, Above, PixelsPerUnit);
             Shank(c, metal);
@@ -89,7 +89,7 @@ internal static class NailArt
     public static Sprite Spark()
     {
         const int size = 48;
-        var tex = Raster.Paint("spark", size, size, c =>
+        var tex = Raster.Vector("spark", size, size, c =>
         {
             var centre = new SKPoint(size / 2f, size / 2f);
             using (var halo = Shade.Radial(centre, size / 2f, (0f, SKColors.White.WithAlpha(230)), (0.3f, SKColors.White.WithAlpha(110)), (1f, SKColors.White.WithAlpha(0))))
@@ -106,7 +106,7 @@ internal static class NailArt
     public static Sprite Flash()
     {
         const int size = 128;
-        var tex = Raster.Paint("flash", size, size, c =>
+        var tex = Raster.Vector("flash", size, size, c =>
         {
             var centre = new SKPoint(size / 2f, size / 2f);
             using (var halo = Shade.Radial(centre, size / 2f, (0f, SKColors.White), (0.18f, SKColors.White.WithAlpha(235)),
@@ -129,7 +129,7 @@ internal static class NailArt
     public static Sprite Puff()
     {
         const int size = 64;
-        var tex = Raster.Paint("puff", size, size, c =>
+        var tex = Raster.Vector("puff", size, size, c =>
         {
             (float x, float y, float r)[] blobs = [(0.5f, 0.55f, 0.3f), (0.34f, 0.44f, 0.2f), (0.64f, 0.4f, 0.19f), (0.46f, 0.32f, 0.17f)];
             foreach (var (x, y, r) in blobs)

@@ -6,7 +6,9 @@ using SkiaSharp;
 namespace Nailsmith.Art;
 
 /// <summary>
-/// Interface pictures, drawn on first request at one pixel per reference-screen pixel and kept for reuse.
+/// Interface pictures, laid out at one pixel per reference-screen pixel and kept for reuse. Each is painted when
+/// its pixels are first asked for (a backend making it ready for a screen about to show), at the level of detail
+/// asked for: a small window never paints the reference size.
 /// Every picture is exactly the size asked for. Raised things (buttons, cards, the checkbox) keep their
 /// soft shadow in a thin margin inside the picture, so they nearly fill it and can be laid out by their
 /// rectangle; the face of a button sits a few pixels above the middle, over its lip.
@@ -33,9 +35,13 @@ public sealed class UiArt
         var (narrow, border) = CardPainter.Sliced(width, height);
         string name = $"card_{width}x{height}_{(uint)ToSk(headerColor):X8}";
         return Get(new Key("card", width, height, headerHeight, 0, headerColor), name,
-            // painted whole and cut, not painted in two clipped halves: Skia smooths edges a little differently in a clip
-            () => Raster.KeepSides(Raster.Paint(name, width, height, c => CardPainter.Card(c, width, height, ToSk(headerColor), headerHeight)), narrow),
-            narrow, new SpriteBorder(border, border));
+            () => new Texture(name, narrow, height, level =>
+            {
+                // painted whole and cut, not painted in two clipped halves: Skia smooths edges a little differently in a clip
+                using var whole = Raster.PixelsAt(name, width, height, level, c => CardPainter.Card(c, width, height, ToSk(headerColor), headerHeight));
+                var (w, h) = Texture.SizeAt(width, height, level);
+                return Raster.KeepSides(whole, w, h, Texture.SizeAt(narrow, height, level).Width);
+            }), new SpriteBorder(border, border));
     }
 
     /// <summary>A wooden sign with two nails, for a title.</summary>
@@ -65,7 +71,7 @@ public sealed class UiArt
         int border = FocusRingGlow + (int)MathF.Ceiling(radius) + 4;
         int width = 2 * border + 16;
         string name = $"focus_ring_{height}";
-        return Get(new Key("focus_ring", width, height), name, () => Raster.Paint(name, width, height, c =>
+        return Get(new Key("focus_ring", width, height), name, () => Raster.Vector(name, width, height, c =>
         {
             var frame = new SKRect(FocusRingGlow, FocusRingGlow, width - FocusRingGlow, height - FocusRingGlow);
             using var path = Shapes.RoundRect(frame, radius);
@@ -75,7 +81,7 @@ public sealed class UiArt
             using (var paint = new SKPaint { Shader = gold, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = FocusRingStroke })
                 c.DrawPath(path, paint);
             Shade.Stroke(c, path, SKColors.White.WithAlpha(150), FocusRingStroke * 0.3f);
-        }), 0, new SpriteBorder(border, border));
+        }), new SpriteBorder(border, border));
     }
 
     /// <summary>Pixels of glow outside the focus ring's rim, on every side.</summary>
@@ -120,10 +126,12 @@ public sealed class UiArt
     /// <summary>Opaque wall behind the menus; drawing it at half the screen size and scaling up is fine.</summary>
     public Sprite MenuBackground(int width, int height) =>
         Get(new Key("menu_background", width, height), $"menu_background_{width}x{height}", () =>
-        {
-            var wall = BackdropPainter.MenuWall(width, height);
-            return Raster.Paint($"menu_background_{width}x{height}", width, height, wall.At, c => BackdropPainter.MenuLight(c, wall, width, height));
-        }, displayScale: ReferenceWidth / (float)width);
+            // a wall computed pixel by pixel: painted at its own size only
+            new Texture($"menu_background_{width}x{height}", width, height, () =>
+            {
+                var wall = BackdropPainter.MenuWall(width, height);
+                return Raster.Paint($"menu_background_{width}x{height}", width, height, wall.At, c => BackdropPainter.MenuLight(c, wall, width, height)).TakePixels();
+            }), displayScale: ReferenceWidth / (float)width);
 
     /// <summary>The width of the screen the interface is laid out for, which the backdrop is stretched over.</summary>
     const int ReferenceWidth = 1080;
@@ -132,64 +140,19 @@ public sealed class UiArt
         Get(new Key(kind, size, size), $"{kind}_{size}", c => paint(c, size));
 
     Sprite Get(Key key, string name, Action<SKCanvas> paint) =>
-        Get(key, name, () => Raster.Paint(name, key.Width, key.Height, paint));
+        Get(key, name, () => Raster.Vector(name, key.Width, key.Height, paint));
 
-    /// <param name="pictureWidth">the painted picture's width when it is not the key's (a sliced one)</param>
+    /// <param name="make">the picture, not painted yet</param>
     /// <param name="displayScale">reference-screen pixels per picture pixel where it is drawn</param>
-    Sprite Get(Key key, string name, Func<Texture> draw, int pictureWidth = 0, SpriteBorder border = default, float displayScale = 1f)
+    Sprite Get(Key key, string name, Func<Texture> make, SpriteBorder border = default, float displayScale = 1f)
     {
         if (key.Width <= 0 || key.Height <= 0) throw new ArgumentOutOfRangeException(nameof(key), $"{key.Kind}: size must be positive");
         return cache.GetOrAdd(key, k =>
         {
-            Texture texture;
-            if (batch == null) texture = draw();
-            else
-            {
-                // inside a batch the texture is handed out now and painted in place on a worker
-                texture = new Texture(name, pictureWidth > 0 ? pictureWidth : key.Width, key.Height, () => draw().TakePixels());
-                var painted = batchPainted;
-                lock (batch) batch.Add(Task.Factory.StartNew(() =>
-                {
-                    texture.Paint();
-                    painted?.Invoke(texture);
-                }, CancellationToken.None, TaskCreationOptions.None, Painters));
-            }
+            var texture = make();
             texture.DisplayScale = displayScale;
             return new Sprite(name, texture, PixelsPerUnit, border: border);
         });
-    }
-
-    /// <summary>
-    /// A batch's pictures are painted two at a time. Each painter holds a whole picture in memory until it is handed
-    /// on, and a scene's pictures are ready well within the start-up scene's wait with two: painting them on every
-    /// core made start-up's peak memory 30 MiB higher for no earlier main scene, and slowed the frames meanwhile.
-    /// </summary>
-    static readonly TaskScheduler Painters = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, maxConcurrencyLevel: 2).ConcurrentScheduler;
-
-    List<Task>? batch;
-    Action<Texture>? batchPainted;
-
-    /// <summary>
-    /// Pictures asked for until the returned scope ends are painted on workers, meanwhile; ending the scope waits
-    /// for all of them. A scene asks for dozens of pictures, so this keeps start-up short.
-    /// </summary>
-    /// <param name="painted">told of each picture as soon as it is painted, on the worker that painted it</param>
-    public IDisposable Batch(Action<Texture>? painted = null)
-    {
-        batch = new List<Task>();
-        batchPainted = painted;
-        return new BatchScope(this);
-    }
-
-    sealed class BatchScope(UiArt art) : IDisposable
-    {
-        public void Dispose()
-        {
-            var tasks = art.batch;
-            art.batch = null;
-            art.batchPainted = null;
-            if (tasks != null) Task.WaitAll(tasks.ToArray());
-        }
     }
 
     static SKColor ToSk(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));

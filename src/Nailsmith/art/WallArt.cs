@@ -31,22 +31,26 @@ internal static class WallArt
     static Sprite Part(string name, WallPiece self, WallPiece neighbour)
     {
         int w = Px(self.Width), wn = Px(neighbour.Width), h = Px(Height), m = Px(SideMargin);
-        var own = Planks(self, w, h);
-        var next = Planks(neighbour, wn, h);
-        float upper = (Top - 7.5f) / Height, lower = (Top + 4.9f) / Height;
-        var tex = Raster.Paint(name.ToLowerInvariant(), w + 2 * m, h, (px, y) =>
+        // painted when a round is first about to show, not at start
+        var tex = Raster.Deferred(name.ToLowerInvariant(), w + 2 * m, h, () =>
         {
-            int x = px - m;
-            return x < 0 ? next.At(wn + x, y) : x >= w ? next.At(x - w, y) : own.At(x, y);
-        }, c =>
-        {
-            foreach (var (wall, offset) in new[] { (own, m), (next, m - wn), (next, m + w) })
+            var own = Planks(self, w, h);
+            var next = Planks(neighbour, wn, h);
+            float upper = (Top - 7.5f) / Height, lower = (Top + 4.9f) / Height;
+            return Raster.Paint(name.ToLowerInvariant(), w + 2 * m, h, (px, y) =>
             {
-                c.Save();
-                c.Translate(offset, 0);
-                wall.DrawNails(c, upper, lower);
-                c.Restore();
-            }
+                int x = px - m;
+                return x < 0 ? next.At(wn + x, y) : x >= w ? next.At(x - w, y) : own.At(x, y);
+            }, c =>
+            {
+                foreach (var (wall, offset) in new[] { (own, m), (next, m - wn), (next, m + w) })
+                {
+                    c.Save();
+                    c.Translate(offset, 0);
+                    wall.DrawNails(c, upper, lower);
+                    c.Restore();
+                }
+            });
         });
         tex.DisplayScale = BoardArt.PixelsPerUnit / PixelsPerUnit;
         return new Sprite(name, tex, PixelsPerUnit);
@@ -73,7 +77,7 @@ internal static class WallArt
     {
         int m = (int)(SideMargin * LightPixelsPerUnit);
         int w = (int)(9 * LightPixelsPerUnit), h = (int)(16 * LightPixelsPerUnit);
-        var tex = Raster.Paint("wall_light", w + 2 * m, h + 2 * m, c =>
+        var tex = Raster.Vector("wall_light", w + 2 * m, h + 2 * m, c =>
         {
             c.Translate(m, m);
             Lighting(c, w, h, 1f, m);

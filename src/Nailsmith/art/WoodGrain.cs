@@ -41,7 +41,7 @@ internal sealed class WoodGrain
     {
         var tones = new float[w * h];
         int samples = (w + Step - 1) / Step + 1;
-        Parallel.For(0, h, y => Row(tones, y, w, samples, pixelsPerUnit));
+        for (int y = 0; y < h; y++) Row(tones, y, w, samples, pixelsPerUnit);
         return tones;
     }
 

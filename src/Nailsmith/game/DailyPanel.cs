@@ -37,6 +37,17 @@ public sealed class DailyPanel : Panel
     public const string NoScore = "-";
     public Color Ink, Muted;
 
+    /// <summary>The hammers the past days' rows show when the panel opens now.</summary>
+    public IEnumerable<Sprite> ShownHammers
+    {
+        get
+        {
+            var today = TimeUtils.UtcToday;
+            for (int i = 0; i < rows.Length && board != null; i++)
+                if (board.Of(today.AddDays(-(i + 1))) is { } entry) yield return hammers[entry.Hammer];
+        }
+    }
+
     public override void Opening()
     {
         var today = TimeUtils.UtcToday;

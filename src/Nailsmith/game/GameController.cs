@@ -35,6 +35,7 @@ public sealed partial class GameController : Component
     RoutineHandle? continueRoutine;
     string lastOptimalForceText = "";
     float lastOptimalForce = float.NaN;
+    ScreenPictures? pictures;
 
     protected override void Awake()
     {
@@ -63,6 +64,9 @@ public sealed partial class GameController : Component
     public void Init()
     {
         screenFade!.Show_Force();
+        // what no one screen shows is made ready now; each screen's own as the change to it begins
+        pictures = new ScreenPictures(gameUI, World.GetService<Art.GameArt>(), World.Roots, inventoryScreen!.SwappedPictures);
+        World.Uploads.Enqueue(pictures.Shared);
         pm!.Load();
         im!.Init();
         freeGift!.Init();
@@ -112,6 +116,9 @@ public sealed partial class GameController : Component
         World.Ui.Focus.HasPlayField = newState == GameState.GAMEPLAY;
         previousState = state;
         state = newState;
+        // made ready under the fade that now covers the screen, before the screen shows
+        if (pictures != null && newState != GameState.NULL)
+            World.Uploads.Enqueue(pictures.Of(newState, PlayerManager.IsLoaded ? PlayerManager.playerData.selected_hammer : 0));
         if (newState == GameState.GAMEPLAY) gs!.PlayGameplayMusic();
         else gs!.PlayMainMenuMusic();
 

@@ -49,6 +49,8 @@ public sealed class GameUI
     public SceneObject mainMenu_dailyPlayed = null!;
 
     // gameplay display
+    /// <summary>The round's own interface: score, lives, gauge, verdicts.</summary>
+    public SceneObject gameplay_display = null!;
     public Label gameplayScoreText = null!;
     public SceneObject gameplay_dailyBadge = null!;
     public Image[] lifeImgs = Array.Empty<Image>();

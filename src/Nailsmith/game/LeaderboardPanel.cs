@@ -35,6 +35,9 @@ public sealed class LeaderboardPanel : Panel
     public Leaderboard? leaderboard;
     public Sprite[] hammers = Array.Empty<Sprite>();
 
+    /// <summary>The hammers the rows show when the panel opens now.</summary>
+    public IEnumerable<Sprite> ShownHammers => (leaderboard?.Rounds ?? []).Take(rows.Length).Select(r => hammers[r.Hammer]);
+
     public override void Opening()
     {
         var list = leaderboard!.Rounds;

@@ -43,6 +43,9 @@ public sealed class InventoryScreen : Component
     public Image[] pageDots = Array.Empty<Image>();
     public Sprite[] pageDotOnOff = Array.Empty<Sprite>();
 
+    /// <summary>The pictures the screen swaps in as it pages and unlocks.</summary>
+    public IEnumerable<Sprite> SwappedPictures => lockedUnlocked.Concat(activeInactiveArrow).Concat(pageDotOnOff);
+
     // only while empty: a second screen does not take over (one left behind by another world, closed or not, counts as empty)
     protected override void Awake()
     {

@@ -16,6 +16,7 @@ public static class HudBuilder
     public static void Build(UiFactory ui, SceneObject canvas, GameUI g)
     {
         var hud = ui.Layer("gameplay_display", canvas);
+        g.gameplay_display = hud;
         g.gameplayScoreText = ui.Label("gameplayScoreText", hud, "", 92, UiFactory.Top, new Vector2(0, -300), new Vector2(1000, 130));
         g.lifeImgs = new Image[3];
         for (int i = 0; i < 3; i++)

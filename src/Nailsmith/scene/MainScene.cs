@@ -28,11 +28,8 @@ public sealed class MainScene : IPreparedScene
 
     public string Name => "Main";
 
-    /// <summary>Whether the pictures are painted on a worker, ahead of the load.</summary>
+    /// <summary>Whether the preparation runs on a worker, ahead of the load.</summary>
     public bool InBackground => inBackground;
-
-    /// <summary>Told of each interface picture as soon as a preparation has painted it, on the painting worker.</summary>
-    public Action<Texture>? PicturePainted { get; set; }
 
     Task<IReadOnlyList<Texture>>? preparing;
     readonly object preparingLock = new();
@@ -49,34 +46,20 @@ public sealed class MainScene : IPreparedScene
         if (inBackground) Prepare();
     }
 
-    // every picture painted and cached now, so the real build only places objects
+    /// <summary>
+    /// Builds the scene once where it is never run, to learn the pictures shown from the start and the menu's, which
+    /// the backend makes ready while the splash shows; the real build then finds every picture made and its code run.
+    /// The other screens' pictures are made as the change to each begins.
+    /// </summary>
     IReadOnlyList<Texture> PrepareNow()
     {
         var art = artSource();
-        // the hammers are painted one by one once the game shows, each on its first need at the latest
-        var world = art.WorldSprites.Select(s => s.Texture).Except(art.Hammers.Select(h => h.Texture)).ToArray();
-        // the world's pictures were painted with the art, before the window opened: they go up first, rather than
-        // waiting in memory beside the interface's as those are painted
-        if (PicturePainted is { } painted)
-            foreach (var t in world) painted(t);
         var scratch = scratchWorld();
         scratch.SetService(art);
-        using (art.Ui.Batch(PicturePainted)) scratch.BuildUnwoken(this);
-        var textures = new HashSet<Texture>(world);
-        foreach (var root in scratch.Roots) Collect(root, textures);
-        textures.ExceptWith(art.Hammers.Select(h => h.Texture));
-        return textures.ToArray();
-    }
-
-    static void Collect(SceneObject so, HashSet<Texture> into)
-    {
-        foreach (var c in so.Components)
-        {
-            if (c is Image { Sprite: { } s }) into.Add(s.Texture);
-            else if (c is SpriteRenderer { Sprite: { } r }) into.Add(r.Texture);
-            else if (c is ParticleEmitter { Sprite: { } p }) into.Add(p.Texture);
-        }
-        foreach (var child in so.Children) Collect(child, into);
+        scratch.BuildUnwoken(this);
+        var controller = scratch.Roots.Select(r => r.GetComponent<GameController>()).First(c => c != null)!;
+        var pictures = new ScreenPictures(controller.gameUI, art, scratch.Roots, controller.inventoryScreen!.SwappedPictures);
+        return pictures.Shared.Concat(pictures.Of(GameState.MENU, hammerInUse: -1)).Distinct().ToArray();
     }
 
     public void Build(World world)

@@ -63,54 +63,51 @@ public class StartupTests
         }
     }
 
-    /// <summary>A GPU that takes every picture handed to it at once and remembers them.</summary>
-    sealed class TakesEveryUpload : IBackend
+    /// <summary>
+    /// Pictures are made ready screen by screen: the menu's and what every screen shows as the main scene comes in
+    /// (a window run: while the splash shows), a screen's own once the change to it begins, under the fade.
+    /// </summary>
+    [Fact]
+    public void EachScreensPicturesAreHandedToTheBackendAsTheChangeToItBegins()
     {
-        public readonly List<Nailsmith.Engine.Rendering.Texture> Taken = new();
-        public void PollInput(Nailsmith.Engine.Input.InputState input, Screen screen) => new HeadlessBackend().PollInput(input, screen);
-        public void Render(Nailsmith.Engine.Rendering.DrawList list) { }
-        public void Upload(Nailsmith.Engine.Rendering.TextureUploads uploads, Nailsmith.Engine.Rendering.UploadBudget budget)
-        {
-            while (uploads.TryPeek(out var t))
-            {
-                Taken.Add(t);
-                uploads.Dequeue();
-            }
-        }
-        public string? SaveScreenshot(string path) => "no window";
+        using var h = new GameHarness(startup: true);
+        var art = GameApp.Art;
+        var handed = h.Backend.Handed;
+        // a first start: the consent shows, with the menu's pictures ready behind it
+        h.Run("wait 1.5");
+        Assert.Equal("GDPR", h.World.Find("GameController")!.GetComponent<Nailsmith.Game.GameController>()!.state.ToString());
+        var atStart = handed.ToHashSet();
+        var quitCard = h.World.Find("quit_card")!.GetComponent<Nailsmith.Engine.UI.Image>()!.Sprite!.Texture;
+        Assert.Contains(atStart, t => t.Name.StartsWith("menu_background", StringComparison.Ordinal));
+        Assert.Contains(h.World.Find("mainMenu_play")!.GetComponent<Nailsmith.Engine.UI.Image>()!.Sprite!.Texture, atStart);
+        Assert.DoesNotContain(art.BoardTop.Texture, atStart);
+        Assert.DoesNotContain(art.Hammers[5].Texture, atStart);
+        Assert.DoesNotContain(quitCard, atStart);
+
+        // the consent given, the first round comes: its pictures are asked for as the fade begins
+        h.Run("tap gdpr_toggle\ntap gdpr_button\nframes 1");
+        Assert.True(h.World.Find("ScreenFade")!.GetComponent<Nailsmith.Engine.UI.Image>()!.Color.A < 0.5f);
+        Assert.Contains(art.BoardTop.Texture, handed);
+        Assert.Contains(art.NailGolden.Texture, handed);
+        Assert.DoesNotContain(art.Hammers[5].Texture, handed);
+
+        h.Run("wait 1\nkey Escape\nwait 1\ntap mainMenu_hammers\nframes 1");
+        Assert.Contains(art.Hammers[5].Texture, handed);
+        Assert.DoesNotContain(quitCard, handed);
+        h.Run("wait 1\nkey Escape\nwait 1\nkey Escape\nframes 1");
+        Assert.Contains(quitCard, handed);
     }
 
-    /// <summary>Each picture goes up as soon as it is painted, not when the scene comes in with all the others.</summary>
+    /// <summary>The boards open over the menu at once, with no fade: the hammers their rows show come with the menu.</summary>
     [Fact]
-    public void TheMainScenesPicturesGoToTheBackendWhileTheSplashStillShows()
+    public void TheMenuMakesReadyTheHammersItsBoardsRowsShow()
     {
-        var dir = Directory.CreateTempSubdirectory("nailsmith-test-").FullName;
-        World? world = null;
-        try
-        {
-            world = GameApp.Create(dir, Settings.Parse("""{"checkInternet":false}"""), new Log(capture: true), 1, startup: true,
-                prepareInBackground: true, prepareAfter: Task.CompletedTask);
-            var backend = new TakesEveryUpload();
-            var loop = new FrameLoop(world, backend);
-            // the splash's clock hardly moves, so its load never starts: only the painting ahead hands pictures over
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            // the world's pictures, painted already, go first; the interface's follow one by one as they are painted
-            static bool IsMenuBackground(Nailsmith.Engine.Rendering.Texture t) => t.Name.StartsWith("menu_background", StringComparison.Ordinal);
-            while (!backend.Taken.Any(IsMenuBackground) && clock.Elapsed < TimeSpan.FromSeconds(20))
-            {
-                loop.Step(1e-6f);
-                Thread.Sleep(1);
-            }
-            Assert.Equal("Startup", world.ActiveSceneName);
-            Assert.Contains(GameApp.Art.BoardTop.Texture, backend.Taken);
-            Assert.Contains(backend.Taken, IsMenuBackground);
-            Assert.True(backend.Taken.IndexOf(GameApp.Art.BoardTop.Texture) < backend.Taken.FindIndex(IsMenuBackground));
-        }
-        finally
-        {
-            foreach (var root in world?.Roots.ToArray() ?? []) root.Destroy();
-            Directory.Delete(dir, recursive: true);
-        }
+        using var h = GameHarness.OnMenu();
+        var hammer = GameApp.Art.Hammers[12].Texture;
+        Assert.DoesNotContain(hammer, h.Backend.Handed);
+        h.Game.leaderboard!.Record(40, 3, 12, DateTimeOffset.UtcNow);
+        h.Run("tap settingsBtn\nwait 1\nkey Escape\nframes 1");
+        Assert.Contains(hammer, h.Backend.Handed);
     }
 
     [Fact]

@@ -52,24 +52,60 @@ public sealed class UiArtTests
         Assert.Contains(first.Texture.CopyPixels().Where((_, i) => i % 4 == 3), a => a > 100);
     }
 
-    [Fact]
-    public void A_batch_tells_of_each_picture_once_it_is_painted_and_a_later_batch_of_its_own_only()
+    /// <summary>
+    /// A window half the reference size paints its pictures straight at half: only the filtering may differ, which
+    /// shows along thin edges (a few per cent of a small picture's pixels, far fewer of a screen's).
+    /// </summary>
+    [Theory]
+    [InlineData("pill", 420, 150)]
+    [InlineData("icon", 130, 130)]
+    [InlineData("glyph", 64, 64)]
+    [InlineData("card", 920, 700)]
+    [InlineData("coin", 104, 104)]
+    [InlineData("gaugeRing", 210, 210)]
+    [InlineData("hand", 200, 200)]
+    [InlineData("rays", 301, 300)]
+    public void A_picture_painted_at_half_its_size_is_the_whole_picture_halved_but_for_filtering(string kind, int w, int h)
     {
-        var told = new System.Collections.Concurrent.ConcurrentBag<Texture>();
-        Sprite a, b;
-        using (ui.Batch(told.Add))
+        var texture = Make(kind, w, h).Texture;
+        byte[] half;
+        using (var lease = texture.LeasePixels(1, out int painted))
         {
-            a = ui.Coin(80);
-            b = ui.Heart(80);
-            _ = ui.Coin(80);
+            Assert.Equal(1, painted);
+            half = lease.Span.ToArray();
         }
-        Assert.Equal(new[] { a.Texture, b.Texture }.OrderBy(t => t.Name), told.OrderBy(t => t.Name));
-        // whoever is told may let the pixels go at once: they were painted before the telling
-        Assert.All(told, t => Assert.Equal(t.Width * t.Height * 4, t.CopyPixels().Length));
-        told.Clear();
-        using (ui.Batch()) _ = ui.Tick(80);
-        _ = ui.Checkbox(80);
-        Assert.Empty(told);
+        var whole = texture.CopyPixels();
+        var (hw, hh) = texture.SizeAt(1);
+        Assert.Equal(hw * hh * 4, half.Length);
+        int differ = 0;
+        for (int y = 0; y < hh; y++)
+            for (int x = 0; x < hw; x++)
+            {
+                // the whole picture's 2 x 2 block, averaged as light is (premultiplied), against the half's pixel
+                for (int ch = 0; ch < 4; ch++)
+                {
+                    float sum = 0;
+                    for (int dy = 0; dy < 2; dy++)
+                        for (int dx = 0; dx < 2; dx++)
+                        {
+                            int i = (((2 * y + dy) * texture.Width) + 2 * x + dx) * 4;
+                            sum += ch == 3 ? whole[i + 3] : whole[i + ch] * whole[i + 3] / 255f;
+                        }
+                    int j = (y * hw + x) * 4;
+                    float own = ch == 3 ? half[j + 3] : half[j + ch] * half[j + 3] / 255f;
+                    if (MathF.Abs(sum / 4 - own) > 24) { differ++; break; }
+                }
+            }
+        Assert.True(differ <= hw * hh * 3 / 100, $"{differ} of {hw * hh} pixels differ by more than 24");
+    }
+
+    [Fact]
+    public void A_picture_is_painted_when_its_pixels_are_first_asked_for_and_a_painted_level_serves_coarser_asks()
+    {
+        var texture = ui.Coin(81).Texture;
+        using (var lease = texture.LeasePixels(3, out int painted)) Assert.Equal((3, 10 * 10 * 4), (painted, lease.Span.Length));
+        Assert.Equal(81 * 81 * 4, texture.CopyPixels().Length);
+        using (var lease = texture.LeasePixels(2, out int painted)) Assert.Equal((0, 81 * 81 * 4), (painted, lease.Span.Length));
     }
 
     [Theory]
@@ -95,12 +131,13 @@ public sealed class UiArtTests
     }
 
     [Fact]
-    public void The_backdrop_says_it_is_shown_at_twice_its_size_whether_painted_now_or_in_a_batch()
+    public void The_backdrop_says_how_much_larger_than_its_pixels_it_is_shown_and_paints_only_whole()
     {
         Assert.Equal(2f, ui.MenuBackground(540, 960).Texture.DisplayScale);
-        Sprite batched;
-        using (ui.Batch()) batched = ui.MenuBackground(270, 480);
-        Assert.Equal(4f, batched.Texture.DisplayScale);
+        var small = ui.MenuBackground(270, 480).Texture;
+        Assert.Equal(4f, small.DisplayScale);
+        using var lease = small.LeasePixels(1, out int painted);
+        Assert.Equal((0, 270 * 480 * 4), (painted, lease.Span.Length));
     }
 
     [Fact]

@@ -70,4 +70,34 @@ public class TextureTests
         Assert.True(first.PixelsReleased);
         Assert.Equal(new byte[] { 1, 2, 3, 4 }, second.CopyPixels());
     }
+
+    [Fact]
+    public void A_level_painter_paints_the_level_asked_and_pixels_in_memory_serve_any_coarser_ask()
+    {
+        var asked = new List<int>();
+        var t = new Texture("levels", 5, 3, level =>
+        {
+            asked.Add(level);
+            var (w, h) = Texture.SizeAt(5, 3, level);
+            return new PixelBuffer(w * h * 4);
+        });
+        Assert.Equal(((2, 1), (1, 1), 3), (t.SizeAt(1), t.SizeAt(5), t.LevelCount));
+        using (var lease = t.LeasePixels(1, out int painted)) Assert.Equal((1, 2 * 1 * 4), (painted, lease.Span.Length));
+        // coarser: served by what is there; finer: painted again; beyond the last level: the last
+        using (t.LeasePixels(2, out int painted)) Assert.Equal(1, painted);
+        Assert.Equal(5 * 3 * 4, t.CopyPixels().Length);
+        using (t.LeasePixels(1, out int painted)) Assert.Equal(0, painted);
+        t.ReleasePixels();
+        using (t.LeasePixels(9, out int painted)) Assert.Equal(2, painted);
+        Assert.Equal(new[] { 1, 0, 2 }, asked);
+        Assert.Throws<ArgumentException>(() => new Texture("wrong", 4, 4, _ => new PixelBuffer(64)).LeasePixels(1, out _));
+    }
+
+    [Fact]
+    public void A_painter_of_the_whole_picture_serves_every_level_with_the_whole()
+    {
+        var t = new Texture("whole", 4, 4, () => new PixelBuffer(64));
+        using var lease = t.LeasePixels(2, out int painted);
+        Assert.Equal((0, 64), (painted, lease.Span.Length));
+    }
 }
