@@ -20,8 +20,11 @@ namespace Nailsmith.Desktop;
 /// <param name="collectYoung">collects the young generation, on the caller's thread</param>
 sealed class HeapTrim(Action compact, Func<Action, Task> run, Func<long> allocated, Func<int> collections, Action collectYoung)
 {
-    /// <summary>Garbage let pile up before it is collected: at a few kilobytes a second, one collection every minute or two, about half a millisecond.</summary>
-    public const long YoungBudgetBytes = 1 << 20;
+    /// <summary>
+    /// Garbage let pile up before it is collected, and so about what stays resident for it: at a few kilobytes a second,
+    /// a collection every half minute to a minute, each about half a millisecond.
+    /// </summary>
+    public const long YoungBudgetBytes = 512 << 10;
 
     readonly List<Func<bool>> waits = new();
     bool compacted;
