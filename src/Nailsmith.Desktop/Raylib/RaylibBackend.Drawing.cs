@@ -25,13 +25,21 @@ public sealed partial class RaylibBackend
         var items = list.Items;
         // whatever lies under a solid picture over the whole view (the menu's backdrop, the fade) is never seen
         int cover = LastCover(items);
-        int first = ClearUnder(list, cover);
+        int first = ClearUnder(list, cover, clear: false);
         // a cover the clear did not take is drawn first, without blending
         bool covered = cover >= 0 && first == cover;
+        int kept = ViewportIsContent() ? KeepStillBack(items, first, list.ClearColor, covered) : 0;
+        // the kept back is copied over every pixel of the content: with no bars beside it, a clear would not be seen
+        if (kept == 0 || BarsShow()) ClearUnder(list, cover, clear: true);
         Rlgl.EnableScissorTest();
         ScissorTo(viewport, offset);
         clipping = false;
-        if (ViewportIsContent()) first += DrawStillBack(items, first, list.ClearColor);
+        if (kept > 0)
+        {
+            TopDown.Copy(still.Picture, 0, GetRenderHeight(), content.X, content.Y);
+            RestoreScreen();
+            first += kept;
+        }
         for (int i = first; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
@@ -54,21 +62,20 @@ public sealed partial class RaylibBackend
     }
 
     /// <summary>
-    /// Draws the leading commands from <paramref name="first"/> that stay the same frame after frame as one kept picture
-    /// (made first when they have just settled); how many that was, 0 when they are to be drawn one by one.
+    /// How many of the leading commands from <paramref name="first"/> the kept picture stands for this frame (made first,
+    /// off screen, when they have just settled), as they stay the same frame after frame; 0 when they are to be drawn
+    /// one by one.
     /// </summary>
-    int DrawStillBack(ReadOnlySpan<DrawCommand> items, int first, Nailsmith.Engine.Rendering.Color clear)
+    /// <param name="covers">the first of them is a solid picture over the whole view</param>
+    int KeepStillBack(ReadOnlySpan<DrawCommand> items, int first, Nailsmith.Engine.Rendering.Color clear, bool covers)
     {
-        int kept = still.Use(items[first..], content.Width, content.Height, textures.Epoch, out bool make);
-        if (make)
-        {
-            still.BeginMaking(content.Width, content.Height, clear.ToNative());
-            for (int i = first; i < first + kept; i++) DrawQuad(items[i], Vector2.Zero);
-            still.EndMaking();
-        }
-        if (kept == 0) return 0;
-        still.Draw(content.X, content.Y);
-        RestoreScreen();
+        int kept = still.Use(items[first..], content.Width, content.Height, textures.Epoch, covers, out bool make);
+        if (!make) return kept;
+        if (!still.BeginMaking(content.Width, content.Height, clear.ToNative())) return 0;
+        for (int i = first; i < first + kept; i++) DrawQuad(items[i], Vector2.Zero);
+        still.EndMaking();
+        // back to framebuffer pixels for the window's clear
+        Rlgl.LoadIdentity();
         return kept;
     }
 
@@ -90,8 +97,9 @@ public sealed partial class RaylibBackend
     /// solid picture over every pixel of the window (the menu's backdrop) there is no clear at all.
     /// </summary>
     /// <param name="cover">the solid command over the whole view, or -1</param>
+    /// <param name="clear">false to only tell where drawing starts</param>
     /// <returns>the first command still to draw</returns>
-    int ClearUnder(DrawList list, int cover)
+    int ClearUnder(DrawList list, int cover, bool clear)
     {
         bool covered = cover >= 0;
         bool barsShow = BarsShow();
@@ -103,12 +111,12 @@ public sealed partial class RaylibBackend
             if (c.Texture != null && CoversWindow(c)) return cover;
             if (c.Texture == null)
             {
-                ClearBackground(c.Color.ToNative());
+                if (clear) ClearBackground(c.Color.ToNative());
                 return cover + 1;
             }
         }
-        var clear = barsShow ? RlColor.Black : backdropShows ? list.BackdropColor.ToNative() : list.ClearColor.ToNative();
-        ClearBackground(clear);
+        if (!clear) return Math.Max(cover, 0);
+        ClearBackground(barsShow ? RlColor.Black : backdropShows ? list.BackdropColor.ToNative() : list.ClearColor.ToNative());
         if (barsShow && (backdropShows || !covered))
             DrawRectangle(content.X, content.Y, content.Width, content.Height, (backdropShows ? list.BackdropColor : list.ClearColor).ToNative());
         if (backdropShows && !covered)

@@ -8,13 +8,14 @@ namespace Nailsmith.Desktop.Raylib;
 /// <summary>
 /// The back of the frame kept as one picture while it stays the same: a round at rest draws the wall, its light,
 /// the nails and the board exactly as the frame before, several layers over the whole window that a software
-/// renderer pays for every frame. Once the same leading commands have come twice they are drawn into a picture
-/// of the content's size; while they keep coming it is copied to the window in their place, texel for pixel
-/// and without blending, which gives the same pixels. Text and clipped commands end the run.
+/// renderer pays for every frame; the menu draws its backdrop, one picture scaled up over the whole window. Once
+/// the same leading commands have come twice they are drawn into a picture of the content's size, rows top-down;
+/// while they keep coming it is copied in their place as it is, which gives the same pixels. Text and clipped
+/// commands end the run.
 /// </summary>
 sealed class StillBackground : IDisposable
 {
-    /// <summary>Fewer commands than this are cheaper drawn than kept.</summary>
+    /// <summary>Fewer commands than this are cheaper drawn than kept, unless the first covers the whole view.</summary>
     const int MinCommands = 4;
 
     DrawCommand[] previous = [];
@@ -32,7 +33,8 @@ sealed class StillBackground : IDisposable
     /// <see cref="BeginMaking"/> and <see cref="EndMaking"/>.
     /// </summary>
     /// <param name="epoch">changes whenever a picture the commands use changed on the GPU</param>
-    public int Use(ReadOnlySpan<DrawCommand> items, int width, int height, int epoch, out bool make)
+    /// <param name="firstCovers">the first command is a solid picture over the whole view: alone it costs as much as the copy</param>
+    public int Use(ReadOnlySpan<DrawCommand> items, int width, int height, int epoch, bool firstCovers, out bool make)
     {
         // only the run before the first command that cannot be kept is compared and remembered
         var run = items[..Keepable(items)];
@@ -40,21 +42,13 @@ sealed class StillBackground : IDisposable
         Remember(run, epoch);
         make = false;
         if (kept > 0 && same >= kept && hasPicture && picture.Texture.Width == width && picture.Texture.Height == height) return kept;
-        kept = same < MinCommands ? 0 : same;
+        kept = same < (firstCovers ? 1 : MinCommands) ? 0 : same;
         make = kept > 0;
         return kept;
     }
 
-    /// <summary>Copies the picture over the content area; the caller has the screen state up again afterwards.</summary>
-    public void Draw(int x, int y)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        var t = picture.Texture;
-        DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), new System.Numerics.Vector2(x, y), RlColor.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
+    /// <summary>The kept picture, rows top-down, while <see cref="Use"/> says it stands for commands.</summary>
+    public RenderTexture2D Picture => picture;
 
     /// <summary>How many leading commands could go into the picture: up to the first text or clipped one.</summary>
     static int Keepable(ReadOnlySpan<DrawCommand> items)
@@ -91,8 +85,11 @@ sealed class StillBackground : IDisposable
         previousEpoch = epoch;
     }
 
-    /// <summary>Has the following draws go into the picture, over the clear colour, in content pixels.</summary>
-    public void BeginMaking(int width, int height, RlColor clear)
+    /// <summary>
+    /// Has the following draws go into the picture, over the clear colour, in content pixels; false (nothing to draw)
+    /// when the driver has no such picture to give, and then nothing is kept.
+    /// </summary>
+    public bool BeginMaking(int width, int height, RlColor clear)
     {
         if (hasPicture && (picture.Texture.Width != width || picture.Texture.Height != height))
         {
@@ -101,21 +98,22 @@ sealed class StillBackground : IDisposable
         }
         if (!hasPicture)
         {
-            picture = ColourTarget.Load(width, height);
-            SetTextureFilter(picture.Texture, TextureFilter.Point);
+            if (TopDown.Load(width, height) is not { } made)
+            {
+                kept = 0;
+                return false;
+            }
+            picture = made;
             hasPicture = true;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        BeginTextureMode(picture);
+        TopDown.Begin(picture);
         ClearBackground(clear);
+        return true;
     }
 
-    public void EndMaking()
-    {
-        Rlgl.DrawRenderBatchActive();
-        EndTextureMode();
-    }
+    public void EndMaking() => TopDown.End();
 
     public void Dispose()
     {
