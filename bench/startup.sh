@@ -14,7 +14,7 @@
 #   play    the longest frame of 60 s of scripted play (between two buffer swaps): the first opening of every screen
 #           and panel of the menu, then a round
 #   soak    memory 1 minute and 11 minutes after the start, on the menu after a first round and in rounds one after
-#           another (not run unless named: 11 minutes)
+#           another (not run unless named: 11 minutes; SOAK_MINUTES=N measures N minutes instead of 10, for a quick look)
 # Needs Xvfb and xdotool (apt-get install -y xvfb xauth xdotool libgl1-mesa-dri libglx-mesa0) and, for the
 # published builds, clang and zlib1g-dev. Usage: bash bench/startup.sh [runs] [rows...] (default 5, every row but soak)
 set -euo pipefail
@@ -223,8 +223,10 @@ if row soak; then
   # a round is two strikes and back to the menu, so no round ends on a screen the script cannot leave; Play is pressed
   # where it stands rather than tapped by name, as a tap on a button under a dialog (the rating's) would end the script
   round() { printf 'down 540 1394\nup\nwait 1\n'; strikes 2; printf 'key Escape\nwait 1.5\n'; }
-  { printf 'wait 1.6\n'; round; printf 'wait 661\nquit\n'; } > "$tmp/soak-menu.script"
-  { printf 'wait 1.6\n'; for _ in $(seq 95); do round; done; printf 'quit\n'; } > "$tmp/soak-play.script"
+  minutes=${SOAK_MINUTES:-10}
+  # a round takes about 7.3 s: nine a minute outlast the run
+  { printf 'wait 1.6\n'; round; printf 'wait %s\nquit\n' $(( (minutes + 1) * 60 + 1 )); } > "$tmp/soak-menu.script"
+  { printf 'wait 1.6\n'; for _ in $(seq $(( (minutes + 1) * 9 ))); do round; done; printf 'quit\n'; } > "$tmp/soak-play.script"
   pids=()
   for run in dotnet-menu dotnet-play published-menu published-play; do
     mkdir "$tmp/$run"; cp -R "$tmp/seasoned" "$tmp/$run/data"
@@ -234,12 +236,17 @@ if row soak; then
   done
   rss() { awk '/VmRSS/ {print $2}' "/proc/$1/status" 2>/dev/null || echo 0; }
   sleep 60; first=(); for p in "${pids[@]}"; do first+=("$(rss "$p")"); done
-  sleep 600; last=(); for p in "${pids[@]}"; do last+=("$(rss "$p")"); done
+  # a reading every minute, so a plateau shows from a rise
+  trail=("" "" "" "")
+  for _ in $(seq "$minutes"); do
+    sleep 60; last=(); for p in "${pids[@]}"; do last+=("$(rss "$p")"); done
+    for k in 0 1 2 3; do trail[$k]+=" $(awk -v a="${first[$k]}" -v b="${last[$k]}" 'BEGIN {printf "%+.1f", (b - a) / 1024}')"; done
+  done
   for p in "${pids[@]}"; do wait "$p" || true; done
   k=0
   for run in dotnet-menu dotnet-play published-menu published-play; do
-    if [ "${last[$k]}" = 0 ]; then echo "memory over 10 minutes, $run: ended before 11 min"
-    else echo "memory over 10 minutes, $run: $(mib "${first[$k]}") at 1 min, $(mib "${last[$k]}") at 11 min ($(awk -v a="${first[$k]}" -v b="${last[$k]}" 'BEGIN {printf "%+.1f MiB", (b - a) / 1024}'))"; fi
+    if [ "${last[$k]}" = 0 ]; then echo "memory over $minutes minutes, $run: ended before $(( minutes + 1 )) min"
+    else echo "memory over $minutes minutes, $run: $(mib "${first[$k]}") at 1 min, $(mib "${last[$k]}") at $(( minutes + 1 )) min ($(awk -v a="${first[$k]}" -v b="${last[$k]}" 'BEGIN {printf "%+.1f MiB", (b - a) / 1024}'); each minute:${trail[$k]})"; fi
     k=$((k + 1))
   done
 fi
