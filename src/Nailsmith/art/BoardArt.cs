@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Nailsmith.Engine.Rendering;
 using SkiaSharp;
 
@@ -42,7 +43,7 @@ internal static class BoardArt
                 .Add(band - 2, band + 3, (0f, edge.WithAlpha(0)), (0.45f, edge.WithAlpha(150)), (1f, edge.WithAlpha(0)))
                 .Add(band + 3, band + 22, (0f, Palette.WoodDeep.WithAlpha(70)), (1f, Palette.WoodDeep.WithAlpha(0)))
                 .Add(band + 22, h, (0f, Palette.WoodDeep.WithAlpha(0)), (0.75f, Palette.WoodDeep.WithAlpha(40)), (1f, Palette.WoodDeep.WithAlpha(120)));
-            return Raster.Field("board_top", w + 2 * m, h, (px, y) =>
+            return Raster.Field("board_top", w + 2 * m, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, y) =>
             {
                 int x = Wrap(px - m, w);
                 return wash.Apply(y < band
@@ -67,7 +68,7 @@ internal static class BoardArt
                 .Add(5, 9, (0f, chamfer.WithAlpha(0)), (0.5f, chamfer.WithAlpha(90)), (1f, chamfer.WithAlpha(0)))
                 .Add(9, 40, (0f, Palette.WoodDeep.WithAlpha(80)), (1f, Palette.WoodDeep.WithAlpha(0)))
                 .Add(40, h, (0f, gap.WithAlpha(0)), (1f, gap.WithAlpha(170)));
-            return Raster.Field("board_bottom", w + 2 * m, h, (px, y) => wash.Apply(WoodGrain.Ramp(0.5f + 0.8f * tones[y * w + Wrap(px - m, w)]), y));
+            return Raster.Field("board_bottom", w + 2 * m, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, y) => wash.Apply(WoodGrain.Ramp(0.5f + 0.8f * tones[y * w + Wrap(px - m, w)]), y));
         });
         return new Sprite("BoardBottom", tex, PixelsPerUnit);
     }

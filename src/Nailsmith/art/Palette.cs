@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Nailsmith.Art;
@@ -27,12 +28,17 @@ internal static class Palette
 
     public static SKColor Hex(string hex) => SKColor.Parse(hex);
 
+    // per pixel in the pictures computed pixel by pixel: optimised at once, not after the runtime's tiering delay
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SKColor Mix(SKColor a, SKColor b, float t) => new(
         Lerp(a.Red, b.Red, t), Lerp(a.Green, b.Green, t), Lerp(a.Blue, b.Blue, t), Lerp(a.Alpha, b.Alpha, t));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SKColor Lighten(SKColor c, float t) => Mix(c, SKColors.White.WithAlpha(c.Alpha), t);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SKColor Darken(SKColor c, float t) => Mix(c, SKColors.Black.WithAlpha(c.Alpha), t);
     public static SKColor Alpha(SKColor c, float a) => c.WithAlpha((byte)Math.Clamp(MathF.Round(a * 255f), 0, 255));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static byte Lerp(byte a, byte b, float t) => (byte)Math.Clamp(MathF.Round(a + (b - a) * t), 0, 255);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Nailsmith.Art;
@@ -35,6 +36,7 @@ internal sealed class RowWash
         return this;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SKColor Apply(SKColor under, int y) => new(
         (byte)Math.Clamp(under.Red * keep[y] + r[y] + 0.5f, 0, 255),
         (byte)Math.Clamp(under.Green * keep[y] + g[y] + 0.5f, 0, 255),

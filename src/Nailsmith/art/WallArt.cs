@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Nailsmith.Engine.Rendering;
 using SkiaSharp;
 
@@ -37,7 +38,7 @@ internal static class WallArt
             var own = Planks(self, w, h);
             var next = Planks(neighbour, wn, h);
             float upper = (Top - 7.5f) / Height, lower = (Top + 4.9f) / Height;
-            return Raster.Paint(name.ToLowerInvariant(), w + 2 * m, h, (px, y) =>
+            return Raster.Paint(name.ToLowerInvariant(), w + 2 * m, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, y) =>
             {
                 int x = px - m;
                 return x < 0 ? next.At(wn + x, y) : x >= w ? next.At(x - w, y) : own.At(x, y);

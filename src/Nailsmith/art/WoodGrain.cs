@@ -89,6 +89,7 @@ internal sealed class WoodGrain
     static readonly SKColor[] RampTable = BuildRamp(1024);
 
     /// <summary>Maps a darkness onto the wood ramp light, mid, dark, deep.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SKColor Ramp(float t) => RampTable[(int)(Math.Clamp(t, 0f, 1f) * (RampTable.Length - 1))];
 
     static SKColor[] BuildRamp(int n)
