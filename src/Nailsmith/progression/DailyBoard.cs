@@ -22,15 +22,7 @@ public sealed class DailyBoard : Component
 
     protected override void Awake()
     {
-        file = new KeptFile(Path.Combine(World.DataDirectory, FileName), "daily", World.Log, TimeProvider.System,
-            World.GetService<PrefsStore>().Saving);
-        file.Load(contents =>
-        {
-            days.Clear();
-            if (DailyBoardFile.TryParse(contents, days, PlayerManager.HammerCount)) return true;
-            days.Clear();
-            return false;
-        });
+        file = KeptBoard.Load(World, FileName, "daily", days, DailyBoardFile.TryParse);
         days.Sort(NewestFirst);
     }
 

@@ -23,15 +23,7 @@ public sealed class Leaderboard : Component
 
     protected override void Awake()
     {
-        file = new KeptFile(Path.Combine(World.DataDirectory, FileName), "leaderboard", World.Log, TimeProvider.System,
-            World.GetService<PrefsStore>().Saving);
-        file.Load(contents =>
-        {
-            rounds.Clear();
-            if (LeaderboardFile.TryParse(contents, rounds, PlayerManager.HammerCount)) return true;
-            rounds.Clear();
-            return false;
-        });
+        file = KeptBoard.Load(World, FileName, "leaderboard", rounds, LeaderboardFile.TryParse);
         // a hand-edited file may hold more, or out of order; the list is always the best ten
         var best = rounds.OrderByDescending(r => r.Score).Take(Capacity).ToList();
         rounds.Clear();
