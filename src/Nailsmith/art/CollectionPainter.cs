@@ -40,12 +40,7 @@ internal static class CollectionPainter
         float inset = size * 0.075f, stroke = size * 0.045f;
         var frame = new SKRect(inset, inset, size - inset, size - inset);
         using var path = Shapes.RoundRect(frame, size * 0.15f);
-        Shade.Glow(c, path, Palette.VerdictYellow.WithAlpha(210), size * 0.03f, stroke * 1.8f);
-        using (var gold = Shade.Linear(new SKPoint(0, frame.Top), new SKPoint(0, frame.Bottom),
-                   (0f, Palette.GoldLight), (0.5f, Palette.GoldMid), (1f, Palette.GoldDark)))
-        using (var paint = new SKPaint { Shader = gold, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke })
-            c.DrawPath(path, paint);
-        Shade.Stroke(c, path, SKColors.White.WithAlpha(120), stroke * 0.25f);
+        Shade.GoldRim(c, path, frame, stroke, (210, size * 0.03f, stroke * 1.8f), (120, stroke * 0.25f));
 
         float br = size * 0.1f;
         var centre = new SKPoint(frame.Right - br * 0.35f, frame.Top + br * 0.35f);

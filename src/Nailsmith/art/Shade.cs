@@ -67,6 +67,20 @@ internal static class Shade
         c.DrawPath(path, paint);
     }
 
+    /// <summary>
+    /// A glowing gold rim along the path, the light catching its top edge: a warm glow, the gold stroke shaded down
+    /// the frame, and a thin white shine over it. The focus ring and the collection's highlight both wear it.
+    /// </summary>
+    public static void GoldRim(SKCanvas c, SKPath path, SKRect frame, float stroke, (byte Alpha, float Sigma, float Width) glow, (byte Alpha, float Width) shine)
+    {
+        Glow(c, path, Palette.VerdictYellow.WithAlpha(glow.Alpha), glow.Sigma, glow.Width);
+        using (var gold = Linear(new SKPoint(0, frame.Top), new SKPoint(0, frame.Bottom),
+                   (0f, Palette.GoldLight), (0.5f, Palette.GoldMid), (1f, Palette.GoldDark)))
+        using (var paint = new SKPaint { Shader = gold, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke })
+            c.DrawPath(path, paint);
+        Stroke(c, path, SKColors.White.WithAlpha(shine.Alpha), shine.Width);
+    }
+
     static SKColor[] Colors((float At, SKColor Color)[] stops)
     {
         var colors = new SKColor[stops.Length];

@@ -75,12 +75,7 @@ public sealed class UiArt
         {
             var frame = new SKRect(FocusRingGlow, FocusRingGlow, width - FocusRingGlow, height - FocusRingGlow);
             using var path = Shapes.RoundRect(frame, radius);
-            Shade.Glow(c, path, Palette.VerdictYellow.WithAlpha(200), FocusRingGlow * 0.45f, FocusRingStroke * 2f);
-            using (var gold = Shade.Linear(new SKPoint(0, frame.Top), new SKPoint(0, frame.Bottom),
-                       (0f, Palette.GoldLight), (0.5f, Palette.GoldMid), (1f, Palette.GoldDark)))
-            using (var paint = new SKPaint { Shader = gold, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = FocusRingStroke })
-                c.DrawPath(path, paint);
-            Shade.Stroke(c, path, SKColors.White.WithAlpha(150), FocusRingStroke * 0.3f);
+            Shade.GoldRim(c, path, frame, FocusRingStroke, (200, FocusRingGlow * 0.45f, FocusRingStroke * 2f), (150, FocusRingStroke * 0.3f));
         }), new SpriteBorder(border, border));
     }
 
