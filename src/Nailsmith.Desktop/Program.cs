@@ -227,7 +227,7 @@ public static class Program
                 startup: true, prepareInBackground: true, prepareAfter: windowOpen.Task, saves: saves, language: o.Language);
             // the splash's pictures are painted here, at the detail the window keeps, while the window opens: its first
             // frame only uploads them
-            Parallel.ForEach(ScenePictures.Under(made.Roots), t => t.LeasePixels(MipChain.LevelFor(windowScale * t.DisplayScale, int.MaxValue), out _).Dispose());
+            Parallel.ForEach(ScenePictures.Under(made.Roots), t => t.LeasePixels(TextureCache.DetailFor(t, windowScale), out _).Dispose());
             return made;
         });
         var icon = Task.Run(() => AppIcon.Paint(64));

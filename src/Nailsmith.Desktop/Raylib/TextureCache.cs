@@ -287,10 +287,13 @@ sealed class TextureCache : IDisposable
     /// <summary>Whether every pixel of the picture is solid; false for a picture not yet looked at.</summary>
     public bool IsOpaque(Texture texture) => opaque.TryGetValue(texture, out bool solid) && solid;
 
+    /// <summary>The level of detail a picture is kept at in a window of this many pixels per reference-screen pixel, before a draw asks for more.</summary>
+    public static int DetailFor(Texture texture, float windowScale) => MipChain.LevelFor(windowScale * texture.DisplayScale, int.MaxValue);
+
     /// <summary>The level a picture is made from: what its display scale asks for, or the finer one a draw asked for. Main thread only.</summary>
     int LevelToMake(Texture texture)
     {
-        int level = MipChain.LevelFor(Scale * texture.DisplayScale, int.MaxValue);
+        int level = DetailFor(texture, Scale);
         if (uploaded.TryGetValue(texture, out var kept)) level = Math.Min(level, kept.Wanted);
         return level;
     }

@@ -44,9 +44,12 @@ public sealed class DailyPanel : Panel
         {
             var today = TimeUtils.UtcToday;
             for (int i = 0; i < rows.Length && board != null; i++)
-                if (board.Of(today.AddDays(-(i + 1))) is { } entry) yield return hammers[entry.Hammer];
+                if (board.Of(RowDay(today, i)) is { } entry) yield return hammers[entry.Hammer];
         }
     }
+
+    /// <summary>The day a row of the past week shows: the first the day before today.</summary>
+    static DateOnly RowDay(DateOnly today, int row) => today.AddDays(-(row + 1));
 
     public override void Opening()
     {
@@ -68,7 +71,7 @@ public sealed class DailyPanel : Panel
         for (int i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
-            var day = today.AddDays(-(i + 1));
+            var day = RowDay(today, i);
             var entry = board.Of(day);
             row.date.Text = Date(day);
             row.score.Text = entry?.Score.ToString(CultureInfo.InvariantCulture) ?? NoScore;

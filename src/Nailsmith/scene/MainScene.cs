@@ -57,7 +57,7 @@ public sealed class MainScene : IPreparedScene
         var scratch = scratchWorld();
         scratch.SetService(art);
         scratch.BuildUnwoken(this);
-        var controller = scratch.Roots.Select(r => r.GetComponent<GameController>()).First(c => c != null)!;
+        var controller = scratch.Find("GameController")!.GetComponent<GameController>()!;
         var pictures = new ScreenPictures(controller.gameUI, art, scratch.Roots, controller.inventoryScreen!.SwappedPictures);
         return pictures.Shared.Concat(pictures.Of(GameState.MENU, hammerInUse: -1)).Distinct().ToArray();
     }
