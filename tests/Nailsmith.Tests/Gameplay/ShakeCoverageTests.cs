@@ -46,14 +46,7 @@ public class ShakeCoverageTests
     /// <summary>How far the view reaches past the wall (above, left, right) or the board (below, left, right).</summary>
     static (float gap, string side) Exposure(DrawList list, Vector4 view)
     {
-        var walls = new List<Vector4>();
-        var boards = new List<Vector4>();
-        foreach (var c in list.Items)
-        {
-            if (c.Kind != DrawKind.Sprite) continue;
-            if (c.Name.StartsWith("wall") && c.Name != "wallLight") walls.Add(c.WorldRect);
-            else if (c.Name.StartsWith("desk")) boards.Add(c.WorldRect);
-        }
+        var (walls, boards) = WorldCover.Of(list);
         var gaps = new List<(float, string)>
         {
             (view.W - walls.Min(r => r.W), "top"),

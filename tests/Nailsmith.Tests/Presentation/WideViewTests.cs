@@ -2,6 +2,7 @@ using System.Numerics;
 using Nailsmith.Engine.Platform;
 using Nailsmith.Engine.Rendering;
 using Nailsmith.Game;
+using Nailsmith.Tests.Gameplay;
 
 namespace Nailsmith.Tests.Presentation;
 
@@ -15,14 +16,7 @@ public class WideViewTests
     /// <summary>How far the view reaches past the wall or the board on any side, in world units.</summary>
     static float Bare(DrawList list, Vector4 view)
     {
-        var walls = new List<Vector4>();
-        var boards = new List<Vector4>();
-        foreach (var c in list.Items)
-        {
-            if (c.Kind != DrawKind.Sprite) continue;
-            if (c.Name.StartsWith("wall") && c.Name != "wallLight") walls.Add(c.WorldRect);
-            else if (c.Name.StartsWith("desk")) boards.Add(c.WorldRect);
-        }
+        var (walls, boards) = WorldCover.Of(list);
         return new[] { Uncovered(walls, view), Uncovered(boards, view), view.W - walls.Min(r => r.W), boards.Min(r => r.Y) - view.Y }.Max();
     }
 
